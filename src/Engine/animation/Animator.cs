@@ -1,0 +1,131 @@
+// Plays one clip on its object: from the start whenever the object is activated, at a set speed.
+using System.Numerics;
+
+namespace PipeSwap.Engine;
+
+public sealed class Animator : Behaviour
+{
+    /// <summary>The entry clip.</summary>
+    public AnimationClip? clip;
+    public float speed = 1f;
+
+    Transform?[] targets = [];
+    Graphic?[] graphics = [];
+    float time;
+    bool playing;
+
+    /// <summary>Raised once when a clip that does not loop reaches its end.</summary>
+    public event Action<Animator>? ClipEnded;
+
+    public float normalizedTime => clip == null ? 0 : time / clip.length;
+    public bool isPlaying => playing;
+
+    protected internal override void Awake() => BindTracks();
+
+    void BindTracks()
+    {
+        if (clip == null) return;
+        var tracks = clip.Data.Tracks;
+        targets = new Transform?[tracks.Count];
+        graphics = new Graphic?[tracks.Count];
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var t = tracks[i].Path.Length == 0 ? transform : transform.Find(tracks[i].Path);
+            if (t == null) Log.Error($"{clip.path}: {name} has no child \"{tracks[i].Path}\"");
+            targets[i] = t;
+            graphics[i] = t?.gameObject.GetComponent<Graphic>();
+        }
+    }
+
+    /// <summary>Plays the entry clip from its start.</summary>
+    public void Play()
+    {
+        time = 0;
+        playing = clip != null;
+        Apply();
+    }
+
+    protected internal override void OnEnable() => Play();
+
+    protected internal override void Update()
+    {
+        if (!playing || clip == null) return;
+        var before = time;
+        time += Time.deltaTime * speed;
+        var len = clip.length;
+        if (time >= len)
+        {
+            FireEvents(before, len, includeStart: before == 0);
+            if (clip.loop)
+            {
+                time %= len;
+                FireEvents(0, time, includeStart: true);
+            }
+            else
+            {
+                time = len;
+                playing = false;
+                Apply();
+                ClipEnded?.Invoke(this);
+                return;
+            }
+        }
+        else FireEvents(before, time, includeStart: before == 0);
+        Apply();
+    }
+
+    void FireEvents(float from, float to, bool includeStart)
+    {
+        var times = clip!.EventTimes;
+        for (var i = 0; i < times.Length; i++)
+        {
+            var t = times[i];
+            if ((t > from || (includeStart && t == from)) && t <= to) clip.EventCalls[i]();
+        }
+    }
+
+    void Apply()
+    {
+        if (clip == null) return;
+        var tracks = clip.Data.Tracks;
+        for (var i = 0; i < tracks.Count && i < targets.Length; i++)
+        {
+            var target = targets[i];
+            if (target == null) continue;
+            var tr = tracks[i];
+            if (tr.Property == TrackProperty.Sprite)
+            {
+                if (graphics[i] is Image img) img.sprite = tr.Sprites[StepIndex(tr.Times, time)];
+                continue;
+            }
+            var v = Sample(tr, time);
+            switch (tr.Property)
+            {
+                case TrackProperty.Position: target.localPosition = new Vector3(v.X, v.Y, v.Z); break;
+                case TrackProperty.Scale: target.localScale = new Vector3(v.X, v.Y, v.Z); break;
+                case TrackProperty.Rotation: target.localRotation = v.X; break;
+                case TrackProperty.Color:
+                    if (graphics[i] is { } g) g.color = new Color(v.X, v.Y, v.Z, v.W);
+                    break;
+            }
+        }
+    }
+
+    static int StepIndex(float[] times, float t)
+    {
+        var k = 0;
+        while (k + 1 < times.Length && times[k + 1] <= t) k++;
+        return k;
+    }
+
+    static Vector4 Sample(TrackData tr, float t)
+    {
+        var times = tr.Times;
+        if (t <= times[0]) return tr.Values[0];
+        if (t >= times[^1]) return tr.Values[^1];
+        var k = StepIndex(times, t);
+        var span = times[k + 1] - times[k];
+        var f = span <= 0 ? 1 : (t - times[k]) / span;
+        return Vector4.Lerp(tr.Values[k], tr.Values[k + 1], f);
+    }
+}

@@ -1,0 +1,98 @@
+// One running game: its scenes, clock, input, content, settings, bridge and services, stepped frame by frame.
+namespace PipeSwap.Engine;
+
+public sealed class GameHostOptions
+{
+    public required string ContentRoot { get; init; }
+    public required ISettingsStore Settings { get; init; }
+    /// <summary>The user's data folder ("PipeSwap/"), where logs and saved files go.</summary>
+    public required string DataFolder { get; init; }
+    public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
+    public Random Random { get; init; } = new();
+    public IEnumerable<System.Reflection.Assembly> ComponentAssemblies { get; init; } = [];
+    /// <summary>Read background scene loads at once (tests), so frame counts are repeatable.</summary>
+    public bool SynchronousLoads { get; init; }
+}
+
+/// <summary>
+/// A frame: advance the clock; deliver queued platform messages; pointer and key events; start hooks
+/// and per-frame steps; waiting routines; tweens; an allowed scene activation; settings written if
+/// changed. Drawing, if any, follows in the backend.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    [ThreadStatic] static GameHost? current;
+
+    /// <summary>The host running on this thread (the game's main thread).</summary>
+    public static GameHost? Current => current;
+
+    readonly Dictionary<Type, object> services = [];
+
+    public GameHost(GameHostOptions options)
+    {
+        current = this;
+        DataFolder = options.DataFolder;
+        Settings = options.Settings;
+        TimeProvider = options.TimeProvider;
+        Random = options.Random;
+        SynchronousLoads = options.SynchronousLoads;
+        var registry = new ComponentRegistry();
+        foreach (var a in options.ComponentAssemblies) registry.AddAssembly(a);
+        Lifecycle = new Lifecycle();
+        Routines = new Routines(Time);
+        Content = new Content(options.ContentRoot, registry, this);
+        Scenes = new SceneManager(this);
+        Events = new EventSystem(this);
+        Bridge = new PlatformBridge(this);
+    }
+
+    public GameClock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Canvas Canvas { get; } = new();
+    public Tweens Tweens { get; } = new();
+    public List<ILogSink> LogSinks { get; } = [];
+    public Lifecycle Lifecycle { get; }
+    public Routines Routines { get; }
+    public Content Content { get; }
+    public SceneManager Scenes { get; }
+    public EventSystem Events { get; }
+    public PlatformBridge Bridge { get; }
+    public ISettingsStore Settings { get; }
+    public TimeProvider TimeProvider { get; }
+    public Random Random { get; }
+    public string DataFolder { get; }
+    internal bool SynchronousLoads { get; }
+
+    /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
+    public Action<string>? ScreenCapture { get; set; }
+
+    /// <summary>Asks the program to end after this frame (the window backend honours it).</summary>
+    public bool QuitRequested { get; set; }
+
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => services.GetValueOrDefault(typeof(T)) as T;
+
+    /// <summary>Makes this host the one that game code on this thread talks to.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void Frame(float seconds)
+    {
+        current = this;
+        Time.Advance(seconds);
+        Input.BeginFrame();
+        Bridge.Deliver();
+        Events.Process(Input);
+        Lifecycle.RunFrame();
+        Routines.Run();
+        Tweens.Run(Time.deltaTime);
+        if (Scenes.HasPending) Scenes.ProcessPending();
+        Settings.Save();
+    }
+
+    public void Dispose()
+    {
+        Settings.Save();
+        foreach (var s in LogSinks.OfType<IDisposable>()) s.Dispose();
+        if (current == this) current = null;
+    }
+}

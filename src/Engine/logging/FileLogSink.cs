@@ -1,0 +1,25 @@
+// Appends log lines to a UTF-8 file with a time stamp; flushed per line so a crash loses nothing.
+using System.Text;
+
+namespace PipeSwap.Engine;
+
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    readonly StreamWriter writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        lock (writer) writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {text}");
+    }
+
+    public void Dispose()
+    {
+        lock (writer) writer.Dispose();
+    }
+}

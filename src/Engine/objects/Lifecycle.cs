@@ -1,0 +1,144 @@
+// Runs the hooks of Behaviour in the documented order and keeps the per-frame lists.
+namespace PipeSwap.Engine;
+
+public sealed class Lifecycle
+{
+    readonly List<Behaviour?> updatables = [];
+    readonly List<Behaviour> pendingStart = [];
+    readonly List<Behaviour> startBatch = [];
+    int holes;
+
+    internal int UpdatableCount => updatables.Count - holes;
+
+    /// <summary>Creates, then enables, every component of the subtree that is active in the hierarchy.</summary>
+    internal void Activate(GameObject root) => ActivateAll([root]);
+
+    /// <summary>Scene start: created hooks of all the roots' components first, then enabled hooks.</summary>
+    internal void ActivateAll(IReadOnlyList<GameObject> roots)
+    {
+        var list = new List<Behaviour>();
+        foreach (var root in roots) Collect(root, list);
+        foreach (var b in list)
+            if (!b.awoken && !b.IsDestroyed && b.gameObject.activeInHierarchy) Awaken(b);
+        foreach (var b in list)
+            if (b.enabled && !b.isEnabledNow && !b.IsDestroyed && b.gameObject.activeInHierarchy) Enable(b);
+    }
+
+    static void Collect(GameObject go, List<Behaviour> into)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return;
+        foreach (var c in go.components)
+            if (c is Behaviour b) into.Add(b);
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i).gameObject, into);
+    }
+
+    /// <summary>Disables every enabled component of a subtree that left the active hierarchy.</summary>
+    internal void Deactivate(GameObject root)
+    {
+        foreach (var c in root.components)
+            if (c is Behaviour { isEnabledNow: true } b) Disable(b);
+        var t = root.transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child.activeSelf) Deactivate(child);
+        }
+    }
+
+    internal void AddedAtRunTime(Behaviour b)
+    {
+        if (!b.gameObject.activeInHierarchy || !b.gameObject.IsLive) return;
+        Awaken(b);
+        if (b.enabled && !b.IsDestroyed && b.gameObject.activeInHierarchy) Enable(b);
+    }
+
+    static void Awaken(Behaviour b)
+    {
+        b.awoken = true;
+        b.Awake();
+    }
+
+    internal void Enable(Behaviour b)
+    {
+        if (b.isEnabledNow) return;
+        b.isEnabledNow = true;
+        if (!b.started && !b.queuedForStart)
+        {
+            b.queuedForStart = true;
+            pendingStart.Add(b);
+        }
+        if (b.updateIndex < 0 && b.HasUpdate())
+        {
+            b.updateIndex = updatables.Count;
+            updatables.Add(b);
+        }
+        b.OnEnable();
+    }
+
+    internal void Disable(Behaviour b)
+    {
+        if (!b.isEnabledNow) return;
+        b.isEnabledNow = false;
+        RemoveUpdatable(b);
+        b.Host.Routines.StopAll(b);
+        b.OnDisable();
+    }
+
+    internal void Destroy(Behaviour b)
+    {
+        if (b.isEnabledNow) Disable(b);
+        RemoveUpdatable(b);
+        b.IsDestroyed = true;
+        if (b.awoken) b.OnDestroy();
+    }
+
+    void RemoveUpdatable(Behaviour b)
+    {
+        if (b.updateIndex < 0) return;
+        updatables[b.updateIndex] = null;
+        b.updateIndex = -1;
+        holes++;
+    }
+
+    /// <summary>Start hooks of everything enabled since the last frame, then the per-frame steps.</summary>
+    internal void RunFrame()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var b in startBatch)
+            {
+                b.queuedForStart = false;
+                if (b.started || b.IsDestroyed) continue;
+                if (!b.isEnabledNow) continue;
+                b.started = true;
+                b.Start();
+            }
+            startBatch.Clear();
+        }
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updatables[i];
+            if (b == null || !b.started) continue;
+            b.Update();
+        }
+        if (holes > 16 && holes > updatables.Count / 4) Compact();
+    }
+
+    void Compact()
+    {
+        var w = 0;
+        for (var i = 0; i < updatables.Count; i++)
+        {
+            var b = updatables[i];
+            if (b == null) continue;
+            b.updateIndex = w;
+            updatables[w++] = b;
+        }
+        updatables.RemoveRange(w, updatables.Count - w);
+        holes = 0;
+    }
+}

@@ -1,0 +1,183 @@
+// The content folder: scene and template files, pictures and animation clips, read and checked whole.
+using System.Text.Json;
+
+namespace PipeSwap.Engine;
+
+/// <summary>
+/// Reads content/: scenes/N.json (or scenes/NAME.json), templates/PATH.json, images/PATH.png and
+/// anim/PATH.json. Files are checked whole when read, so content that loads never fails later.
+/// </summary>
+public sealed class Content
+{
+    readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Sprite[]> folders = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AnimationClipData> clips = new(StringComparer.Ordinal);
+    readonly GameHost host;
+
+    public Content(string root, ComponentRegistry registry, GameHost host)
+    {
+        Root = Path.GetFullPath(root);
+        Registry = registry;
+        this.host = host;
+    }
+
+    public string Root { get; }
+    public ComponentRegistry Registry { get; }
+
+    public string SceneFileName(int index, string? name = null) => Path.Combine(Root, "scenes", (name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture)) + ".json");
+
+    public ObjectNode[] ReadScene(int index) => ReadSceneFile(SceneFileName(index));
+    public ObjectNode[] ReadScene(string name) => ReadSceneFile(SceneFileName(-1, name));
+
+    ObjectNode[] ReadSceneFile(string file)
+    {
+        using var doc = OpenJson(file);
+        var reader = new NodeReader(this, file, isTemplate: false);
+        if (!doc.RootElement.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+            throw new ContentException(file, "$: expected an object with an \"objects\" array");
+        var nodes = new List<ObjectNode>();
+        var i = 0;
+        foreach (var o in objects.EnumerateArray()) nodes.Add(reader.ReadNode(o, $"$.objects[{i++}]"));
+        reader.CheckReferences(nodes);
+        return [.. nodes];
+    }
+
+    internal JsonDocument OpenJson(string file)
+    {
+        if (!File.Exists(file)) throw new ContentException(file, "file is missing");
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, $"not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+        }
+    }
+
+    /// <summary>Reads a plain settings file of content/ (for example "settings/build.json").</summary>
+    public T ReadSettings<T>(string relative)
+    {
+        var file = Path.Combine(Root, relative);
+        using var doc = OpenJson(file);
+        try
+        {
+            return doc.RootElement.Deserialize<T>(new JsonSerializerOptions { IncludeFields = true })
+                ?? throw new ContentException(file, "$: empty settings");
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(file, $"{e.Path}: {e.Message}", e);
+        }
+    }
+
+    public Template LoadTemplate(string path)
+    {
+        lock (templates)
+        {
+            if (templates.TryGetValue(path, out var t)) return t;
+            var file = Path.Combine(Root, "templates", path + ".json");
+            using var doc = OpenJson(file);
+            var reader = new NodeReader(this, file, isTemplate: true);
+            var node = reader.ReadNode(doc.RootElement, "$");
+            reader.CheckReferences([node]);
+            t = new Template(path, node, host, file);
+            templates[path] = t;
+            return t;
+        }
+    }
+
+    public Sprite? TryLoadSprite(string path)
+    {
+        lock (sprites)
+        {
+            if (sprites.TryGetValue(path, out var s)) return s;
+            var file = Path.Combine(Root, "images", path + ".png");
+            s = File.Exists(file) ? MakeSprite(path, file) : null;
+            sprites[path] = s;
+            return s;
+        }
+    }
+
+    public Sprite LoadSprite(string path, string inFile, string jsonPath) =>
+        TryLoadSprite(path) ?? throw new ContentException(inFile, $"{jsonPath}: no picture \"{path}\" (images/{path}.png)");
+
+    public Sprite[] LoadSpriteFolder(string folder)
+    {
+        lock (folders)
+        {
+            if (folders.TryGetValue(folder, out var list)) return [.. list];
+            var dir = Path.Combine(Root, "images", folder);
+            var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png") : [];
+            Array.Sort(files, StringComparer.Ordinal);
+            list = [.. files.Select(f => TryLoadSprite(folder + "/" + Path.GetFileNameWithoutExtension(f))!)];
+            folders[folder] = list;
+            return [.. list];
+        }
+    }
+
+    static Sprite MakeSprite(string path, string file)
+    {
+        var (w, h) = Png.ReadSize(file);
+        return new Sprite(path, file, w, h);
+    }
+
+    internal AnimationClipData LoadClip(string path, string inFile, string jsonPath)
+    {
+        lock (clips)
+        {
+            if (clips.TryGetValue(path, out var c)) return c;
+            var file = Path.Combine(Root, "anim", path + ".json");
+            if (!File.Exists(file)) throw new ContentException(inFile, $"{jsonPath}: no animation clip \"{path}\" (anim/{path}.json)");
+            using var doc = OpenJson(file);
+            c = AnimationClipData.Read(path, doc.RootElement, file, this);
+            clips[path] = c;
+            return c;
+        }
+    }
+
+    /// <summary>Builds checked nodes as the roots of a scene, binds their fields, then runs the hooks.</summary>
+    internal void Instantiate(ObjectNode[] nodes, Scene scene, string file)
+    {
+        var built = new List<(GameObject, ObjectNode)>();
+        var roots = new List<GameObject>();
+        foreach (var n in nodes)
+        {
+            if (n.Keep && host.Scenes.Kept.RootObjects.Any(k => k.name == n.Name && !k.IsDestroyed)) continue;
+            var go = Build(n, null, built);
+            scene.AddRoot(go);
+            roots.Add(go);
+        }
+        var ctx = new BuildContext(file, scene.FindPath);
+        Bind(built, ctx);
+        scene.IsLive = true;
+        host.Lifecycle.ActivateAll(roots);
+        for (var i = 0; i < roots.Count; i++)
+            if (nodes.FirstOrDefault(n => n.Name == roots[i].name)?.Keep == true) GameObject.DontDestroyOnLoad(roots[i]);
+    }
+
+    internal GameObject Build(ObjectNode n, Transform? parent, List<(GameObject, ObjectNode)> built, string? nameOverride = null)
+    {
+        var go = new GameObject(nameOverride ?? n.Name, host);
+        var t = go.transform;
+        t.localPosition = n.Position;
+        t.localScale = n.Scale;
+        t.localRotation = n.Rotation;
+        t.sizeDelta = n.Size;
+        if (!n.Active) go.SetActive(false);
+        parent?.AttachChild(t);
+        if (parent?.gameObject.scene != null) go.scene = parent.gameObject.scene;
+        foreach (var c in n.Components) go.AddComponent((Component)Activator.CreateInstance(c.Type)!, runHooks: false);
+        built.Add((go, n));
+        foreach (var child in n.Children) Build(child, t, built);
+        return go;
+    }
+
+    internal static void Bind(List<(GameObject Go, ObjectNode Node)> built, BuildContext ctx)
+    {
+        foreach (var (go, node) in built)
+            for (var i = 0; i < node.Components.Count; i++)
+                foreach (var f in node.Components[i].Fields) f.Apply(go.components[i], ctx);
+    }
+}

@@ -1,0 +1,232 @@
+// Reads and checks the object format of scene and template files.
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace PipeSwap.Engine;
+
+/// <summary>
+/// Object format: { "name", "active", "keep", "pos": [x, y(, z)], "size": [w, h], "scale": s | [x, y(, z)],
+/// "rot": degrees, "components": [ { "type": "Image", "field": value, ... } ], "children": [ ... ] }.
+/// Field values are matched by name against public fields; object references are "@path" (from a scene
+/// root, or from the template's root, "." being the root itself) and component references "@path#Type".
+/// </summary>
+sealed class NodeReader(Content content, string file, bool isTemplate)
+{
+    readonly List<(string JsonPath, string Path, Type? Component)> refs = [];
+    static readonly HashSet<string> objectKeys = ["name", "active", "keep", "pos", "size", "scale", "rot", "components", "children"];
+
+    ContentException Fail(string jsonPath, string message) => new(file, $"{jsonPath}: {message}");
+
+    public ObjectNode ReadNode(JsonElement e, string jp)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Fail(jp, "expected an object");
+        foreach (var p in e.EnumerateObject())
+            if (!objectKeys.Contains(p.Name)) throw Fail($"{jp}.{p.Name}", "unknown key");
+        if (!e.TryGetProperty("name", out var nameEl) || nameEl.ValueKind != JsonValueKind.String || nameEl.GetString()!.Length == 0)
+            throw Fail(jp, "every object needs a \"name\"");
+        var node = new ObjectNode
+        {
+            Name = nameEl.GetString()!,
+            Active = !e.TryGetProperty("active", out var a) || ReadBool(a, jp + ".active"),
+            Keep = e.TryGetProperty("keep", out var k) && ReadBool(k, jp + ".keep"),
+            Position = e.TryGetProperty("pos", out var pos) ? ReadVector3(pos, jp + ".pos", 0) : Vector3.Zero,
+            Size = e.TryGetProperty("size", out var size) ? ReadVector2(size, jp + ".size") : new Vector2(100, 100),
+            Scale = e.TryGetProperty("scale", out var sc) ? (sc.ValueKind == JsonValueKind.Number ? new Vector3(sc.GetSingle()) : ReadVector3(sc, jp + ".scale", 1)) : Vector3.One,
+            Rotation = e.TryGetProperty("rot", out var rot) ? ReadFloat(rot, jp + ".rot") : 0,
+        };
+        if (e.TryGetProperty("components", out var comps))
+        {
+            if (comps.ValueKind != JsonValueKind.Array) throw Fail(jp + ".components", "expected an array");
+            var i = 0;
+            foreach (var c in comps.EnumerateArray()) node.Components.Add(ReadComponent(c, $"{jp}.components[{i++}]"));
+        }
+        if (e.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array) throw Fail(jp + ".children", "expected an array");
+            var i = 0;
+            foreach (var c in children.EnumerateArray()) node.Children.Add(ReadNode(c, $"{jp}.children[{i++}]"));
+        }
+        return node;
+    }
+
+    ComponentNode ReadComponent(JsonElement e, string jp)
+    {
+        if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String)
+            throw Fail(jp, "a component needs a \"type\"");
+        var typeName = typeEl.GetString()!;
+        var type = content.Registry.Find(typeName) ?? throw Fail(jp + ".type", $"unknown component type \"{typeName}\"");
+        var node = new ComponentNode { Type = type };
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Name == "type") continue;
+            var fjp = $"{jp}.{p.Name}";
+            if (p.Name == "enabled" && typeof(Behaviour).IsAssignableFrom(type))
+            {
+                var on = ReadBool(p.Value, fjp);
+                node.Fields.Add(new FieldValue { Name = "enabled", Apply = (c, _) => ((Behaviour)c).enabled = on });
+                continue;
+            }
+            var field = type.GetField(p.Name, BindingFlags.Public | BindingFlags.Instance);
+            if (field == null || field.IsInitOnly) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
+            var value = ReadValue(field.FieldType, p.Value, fjp);
+            node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => field.SetValue(c, value(c, ctx)) });
+        }
+        return node;
+    }
+
+    /// <summary>Checks a value now and returns how to produce it when the objects exist.</summary>
+    Func<Component, BuildContext, object?> ReadValue(Type t, JsonElement e, string jp)
+    {
+        if (t == typeof(string))
+        {
+            if (e.ValueKind != JsonValueKind.String) throw Fail(jp, "expected a text");
+            var s = e.GetString();
+            return (_, _) => s;
+        }
+        if (t == typeof(float) || t == typeof(double) || t == typeof(int) || t == typeof(long))
+        {
+            if (e.ValueKind != JsonValueKind.Number) throw Fail(jp, "expected a number");
+            object v = t == typeof(float) ? e.GetSingle() : t == typeof(double) ? e.GetDouble() : t == typeof(int) ? GetInt(e, jp) : e.GetInt64();
+            return (_, _) => v;
+        }
+        if (t == typeof(bool))
+        {
+            var b = ReadBool(e, jp);
+            return (_, _) => b;
+        }
+        if (t.IsEnum)
+        {
+            if (e.ValueKind != JsonValueKind.String || !Enum.TryParse(t, e.GetString(), out var ev)) throw Fail(jp, $"expected one of {string.Join(", ", Enum.GetNames(t))}");
+            return (_, _) => ev;
+        }
+        if (t == typeof(Color))
+        {
+            if (e.ValueKind != JsonValueKind.String || !Color.TryParse(e.GetString()!, out var col)) throw Fail(jp, "expected a colour \"#rrggbb\" or \"#rrggbbaa\"");
+            return (_, _) => col;
+        }
+        if (t == typeof(Vector2)) { var v = ReadVector2(e, jp); return (_, _) => v; }
+        if (t == typeof(Vector3)) { var v = ReadVector3(e, jp, 0); return (_, _) => v; }
+        if (t == typeof(Sprite))
+        {
+            if (e.ValueKind == JsonValueKind.Null) return (_, _) => null;
+            if (e.ValueKind != JsonValueKind.String) throw Fail(jp, "expected a picture path");
+            var sprite = content.LoadSprite(e.GetString()!, file, jp);
+            return (_, _) => sprite;
+        }
+        if (t == typeof(AnimationClip))
+        {
+            if (e.ValueKind != JsonValueKind.String) throw Fail(jp, "expected an animation clip path");
+            var data = content.LoadClip(e.GetString()!, file, jp);
+            foreach (var ev in data.Events) Reference(ev.Target, jp, data.File);
+            return (_, ctx) => new AnimationClip(data, ctx);
+        }
+        if (t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t))
+        {
+            if (e.ValueKind == JsonValueKind.Null) return (_, _) => null;
+            if (e.ValueKind != JsonValueKind.String || !e.GetString()!.StartsWith('@')) throw Fail(jp, "expected a reference \"@path\"");
+            var text = e.GetString()![1..];
+            var hash = text.IndexOf('#');
+            var path = hash < 0 ? text : text[..hash];
+            Type? compType = null;
+            if (hash >= 0)
+            {
+                compType = content.Registry.Find(text[(hash + 1)..]) ?? throw Fail(jp, $"unknown component type \"{text[(hash + 1)..]}\"");
+                if (!t.IsAssignableFrom(compType) && t != typeof(GameObject) && t != typeof(Transform)) throw Fail(jp, $"{compType.Name} is not a {t.Name}");
+            }
+            else if (typeof(Component).IsAssignableFrom(t)) compType = t;
+            refs.Add((jp, path, compType));
+            if (t == typeof(GameObject)) return (_, ctx) => ctx.Object(path);
+            if (t == typeof(Transform)) return (_, ctx) => ctx.Object(path).transform;
+            var ct = compType!;
+            return (_, ctx) => ctx.Component(path, ct);
+        }
+        if (t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            var elem = t.IsArray ? t.GetElementType()! : t.GetGenericArguments()[0];
+            if (e.ValueKind != JsonValueKind.Array) throw Fail(jp, "expected an array");
+            var items = new List<Func<Component, BuildContext, object?>>();
+            var i = 0;
+            foreach (var item in e.EnumerateArray()) items.Add(ReadValue(elem, item, $"{jp}[{i++}]"));
+            return (c, ctx) =>
+            {
+                IList list = t.IsArray ? Array.CreateInstance(elem, items.Count) : (IList)Activator.CreateInstance(t)!;
+                for (var j = 0; j < items.Count; j++)
+                {
+                    if (t.IsArray) list[j] = items[j](c, ctx);
+                    else list.Add(items[j](c, ctx));
+                }
+                return list;
+            };
+        }
+        throw Fail(jp, $"fields of type {t.Name} cannot be set from content");
+    }
+
+    void Reference(string target, string jp, string inFile)
+    {
+        var text = target.StartsWith('@') ? target[1..] : target;
+        var hash = text.IndexOf('#');
+        var path = hash < 0 ? text : text[..hash];
+        Type? ct = hash < 0 ? null : content.Registry.Find(text[(hash + 1)..]) ?? throw new ContentException(inFile, $"unknown component type in \"{target}\"");
+        refs.Add(($"{jp} (clip {Path.GetFileName(inFile)})", path, ct));
+    }
+
+    /// <summary>Every reference must name an object of the file (with the component, if one is named).</summary>
+    public void CheckReferences(IReadOnlyList<ObjectNode> roots)
+    {
+        foreach (var (jp, path, comp) in refs)
+        {
+            var node = Resolve(roots, path) ?? throw Fail(jp, $"no object at \"@{path}\"");
+            if (comp != null && !node.Components.Any(c => comp.IsAssignableFrom(c.Type)))
+                throw Fail(jp, $"\"@{path}\" has no {comp.Name}");
+        }
+    }
+
+    ObjectNode? Resolve(IReadOnlyList<ObjectNode> roots, string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (isTemplate)
+        {
+            var n = roots[0];
+            if (path == ".") return n;
+            foreach (var part in parts)
+            {
+                n = n.Children.FirstOrDefault(c => c.Name == part);
+                if (n == null) return null;
+            }
+            return n;
+        }
+        if (parts.Length == 0) return null;
+        foreach (var root in roots.Where(r => r.Name == parts[0]))
+        {
+            var n = root;
+            foreach (var part in parts.Skip(1))
+            {
+                n = n?.Children.FirstOrDefault(c => c.Name == part);
+                if (n == null) break;
+            }
+            if (n != null) return n;
+        }
+        return null;
+    }
+
+    bool ReadBool(JsonElement e, string jp) =>
+        e.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Fail(jp, "expected true or false") };
+
+    float ReadFloat(JsonElement e, string jp) => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Fail(jp, "expected a number");
+
+    int GetInt(JsonElement e, string jp) => e.TryGetInt32(out var i) ? i : throw Fail(jp, "expected a whole number");
+
+    Vector2 ReadVector2(JsonElement e, string jp)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2) throw Fail(jp, "expected [x, y]");
+        return new Vector2(ReadFloat(e[0], jp + "[0]"), ReadFloat(e[1], jp + "[1]"));
+    }
+
+    Vector3 ReadVector3(JsonElement e, string jp, float defaultZ)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is not (2 or 3)) throw Fail(jp, "expected [x, y] or [x, y, z]");
+        return new Vector3(ReadFloat(e[0], jp + "[0]"), ReadFloat(e[1], jp + "[1]"), e.GetArrayLength() == 3 ? ReadFloat(e[2], jp + "[2]") : defaultZ);
+    }
+}

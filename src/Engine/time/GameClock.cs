@@ -1,0 +1,34 @@
+// The frame clock: scaled game time (time scale 0 freezes it), unscaled time and frame delta.
+namespace PipeSwap.Engine;
+
+public sealed class GameClock
+{
+    /// <summary>Longest frame the game is told about; a stall of several seconds counts as this much.</summary>
+    public float MaximumDeltaTime = 1f / 3f;
+
+    float scale = 1f;
+
+    /// <summary>Seconds of game time since the start (stands still while the time scale is 0).</summary>
+    public float time { get; private set; }
+    public float unscaledTime { get; private set; }
+    /// <summary>Game seconds of this frame.</summary>
+    public float deltaTime { get; private set; }
+    public float unscaledDeltaTime { get; private set; }
+    public int frameCount { get; private set; }
+
+    public float timeScale
+    {
+        get => scale;
+        set => scale = value < 0 || float.IsNaN(value) ? 0 : value;
+    }
+
+    internal void Advance(float realSeconds)
+    {
+        if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;
+        unscaledDeltaTime = MathF.Min(realSeconds, MaximumDeltaTime);
+        unscaledTime += unscaledDeltaTime;
+        deltaTime = unscaledDeltaTime * scale;
+        time += deltaTime;
+        frameCount++;
+    }
+}

@@ -1,0 +1,7 @@
+// A texture drawn over the object's rectangle (no fill, no aspect handling).
+namespace PipeSwap.Engine;
+
+public sealed class RawImage : Graphic
+{
+    public Sprite? texture;
+}
