@@ -3,7 +3,7 @@ namespace PipeSwap.Game;
 
 public sealed class ScreenCut : Behaviour
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.GetKeyDown(Key.P)) return;
         var dataFolder = Path.GetFullPath(Host.DataFolder);
