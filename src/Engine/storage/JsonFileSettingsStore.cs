@@ -6,19 +6,18 @@ namespace PipeSwap.Engine;
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    bool dirty;
+    bool dirty, loaded, readOnly;
 
-    public JsonFileSettingsStore(string path)
-    {
-        FilePath = Path.GetFullPath(path);
-        Load();
-    }
+    /// <summary>The file is read at the first use, so a warning about it reaches the game's log.</summary>
+    public JsonFileSettingsStore(string path) => FilePath = Path.GetFullPath(path);
 
     public string FilePath { get; }
     public bool IsDirty => dirty;
 
-    void Load()
+    void EnsureLoaded()
     {
+        if (loaded) return;
+        loaded = true;
         if (!File.Exists(FilePath)) return;
         try
         {
@@ -54,18 +53,25 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
     }
 
-    bool readOnly;
-
-    public int GetInt(string key) => values.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        EnsureLoaded();
+        return values.GetValueOrDefault(key);
+    }
 
     public void SetInt(string key, int value)
     {
+        EnsureLoaded();
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return values.ContainsKey(key);
+    }
 
     /// <summary>Temporary file, flush to disk, then rename over the old file.</summary>
     public void Save()
