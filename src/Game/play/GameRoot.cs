@@ -9,10 +9,10 @@ public sealed class GameRoot : Behaviour
     float cellSize = 200;
     readonly float cellInterval = 1;
     int gridsWidth;
-    public Transform? pargent;
-    public Transform? tipParents;
-    public Transform? fountains;
-    public Transform? pool;
+    public GameObject? pargent;
+    public GameObject? tipParents;
+    public GameObject? fountains;
+    public GameObject? pool;
     public PipeManager? pipe;
     public GridsCreator? grids;
     public TimeManger? time;
@@ -76,7 +76,8 @@ public sealed class GameRoot : Behaviour
 
     public void selectLevelStart(int i)
     {
-        if (!PipePaths.IsLevel(i))
+        // An unknown level number (an edited settings file) starts nothing rather than a broken board.
+        if (i < 1 || i > PipePaths.LevelCount)
         {
             Log.Error($"Level {i} is not a level of the game");
             return;
