@@ -7,7 +7,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     WaterPipe? endSelectPipe;
     Transform? TransformParents;
 
-    protected internal override void Start() => TransformParents = transform;
+    protected override void Start() => TransformParents = transform;
 
     public void OnPointerDown(PointerEventData e) { }
 
