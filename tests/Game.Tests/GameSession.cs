@@ -1,6 +1,5 @@
 // Starts the real game scene on the headless host, with fixed time and randomness, and plays it by pointer.
 using Microsoft.Extensions.Time.Testing;
-using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
 
@@ -40,9 +39,11 @@ public sealed class GameSession : IDisposable
         if (IsShown("Canvas/DailyPanel")) Click("Canvas/DailyPanel/CloseButton");
     }
 
-    /// <summary>From the main menu through the level list to a level, by clicking its item.</summary>
+    /// <summary>From the main menu through the level list to a level, by clicking its item; the level is
+    /// unlocked in the store first, as if the player had reached it earlier.</summary>
     public void OpenLevel(int level)
     {
+        Store.SetInt("LOCKED" + level, 1);
         CloseDaily();
         if (UI.CurrentScreen == "Main") Click("Canvas/Main/PlayButton");
         var item = UI.LevelItems.Single(i => i.Level == level);

@@ -88,7 +88,7 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         if (t == typeof(float) || t == typeof(double) || t == typeof(int) || t == typeof(long))
         {
             if (e.ValueKind != JsonValueKind.Number) throw Fail(jp, "expected a number");
-            object v = t == typeof(float) ? e.GetSingle() : t == typeof(double) ? e.GetDouble() : t == typeof(int) ? GetInt(e, jp) : e.GetInt64();
+            object v = t == typeof(float) ? (object)e.GetSingle() : t == typeof(double) ? (object)e.GetDouble() : t == typeof(int) ? (object)GetInt(e, jp) : (object)e.GetInt64();
             return (_, _) => v;
         }
         if (t == typeof(bool))

@@ -1,5 +1,4 @@
 // The drag-and-swap input: drops outside any tile, on walls, back and forth, and across a window resize.
-using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
 

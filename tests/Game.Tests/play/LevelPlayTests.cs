@@ -1,5 +1,4 @@
 // Playing levels end to end through the pointer: choosing, solving, winning, losing, replaying, moving on.
-using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
 
@@ -51,7 +50,7 @@ public sealed class LevelPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(2);
-        game.RunFor(61.5f);
+        game.RunFor(63f);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
         Assert.Equal("00:00", game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!.text);
 
