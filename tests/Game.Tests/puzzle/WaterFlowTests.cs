@@ -64,9 +64,9 @@ public sealed class WaterFlowTests
         var start = ((int)board.Route[0].gridPos.X, (int)board.Route[0].gridPos.Y);
         var wet = new HashSet<(int, int)>();
         if (!at.TryGetValue(start, out var first) || !first.left) return wet;
-        var todo = new Stack<(int X, int Y)>([start]);
+        var frontier = new Stack<(int X, int Y)>([start]);
         wet.Add(start);
-        while (todo.TryPop(out var c))
+        while (frontier.TryPop(out var c))
         {
             var p = at[c];
             foreach (var (open, n, facing) in new[]
@@ -77,7 +77,7 @@ public sealed class WaterFlowTests
                 (p.up, (c.X, c.Y - 1), q => q.down),
             })
             {
-                if (open && at.TryGetValue(n, out var q) && facing(q) && wet.Add(n)) todo.Push(n);
+                if (open && at.TryGetValue(n, out var q) && facing(q) && wet.Add(n)) frontier.Push(n);
             }
         }
         return wet;
