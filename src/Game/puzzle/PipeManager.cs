@@ -94,27 +94,37 @@ public sealed partial class PipeManager
         return false;
     }
 
-    /// <summary>One pass per dealt pipe reaches every pipe joined to the start, whatever the list order.</summary>
+    /// <summary>One pass per dealt pipe reaches every pipe joined to the start, whatever the list order;
+    /// a pass that wets nothing new leaves every later pass nothing to do, so the passes stop there.</summary>
     void foreachPipeLink()
     {
         var dealt = fillPs!;
-        for (var i = 0; i < dealt.Count; i++) foreachPipeLink(dealt);
+        for (var i = 0; i < dealt.Count && foreachPipeLink(dealt); i++) { }
         setPipeAnmation(dealt);
     }
 
-    void foreachPipeLink(List<PipeData> pds)
+    /// <summary>One propagation pass in list order; true when it wetted a pipe.</summary>
+    bool foreachPipeLink(List<PipeData> pds)
     {
+        var wetted = false;
         for (var i = 0; i < pds.Count; i++)
         {
             var p = pds[i];
             if (!p.getOpenWater) continue;
             var info = p.getInfos;
             int x = p.getGrid.X, y = p.getGrid.Y;
-            if (info.left && getPipeData(x - 1, y) is { } l && l.getInfos.right) l.setOpenWater = true;
-            if (info.right && getPipeData(x + 1, y) is { } r && r.getInfos.left) r.setOpenWater = true;
-            if (info.down && getPipeData(x, y + 1) is { } d && d.getInfos.up) d.setOpenWater = true;
-            if (info.up && getPipeData(x, y - 1) is { } u && u.getInfos.down) u.setOpenWater = true;
+            if (info.left && getPipeData(x - 1, y) is { getOpenWater: false } l && l.getInfos.right) Wet(l, ref wetted);
+            if (info.right && getPipeData(x + 1, y) is { getOpenWater: false } r && r.getInfos.left) Wet(r, ref wetted);
+            if (info.down && getPipeData(x, y + 1) is { getOpenWater: false } d && d.getInfos.up) Wet(d, ref wetted);
+            if (info.up && getPipeData(x, y - 1) is { getOpenWater: false } u && u.getInfos.down) Wet(u, ref wetted);
         }
+        return wetted;
+    }
+
+    static void Wet(PipeData pipe, ref bool wetted)
+    {
+        pipe.setOpenWater = true;
+        wetted = true;
     }
 
     /// <summary>Leaves a wet pipe's side flags set only on the open sides that no wet, facing neighbour takes up.</summary>
