@@ -1,6 +1,9 @@
 // Starts the real game scene on the headless host, with fixed time and randomness, and plays it by pointer.
 using Microsoft.Extensions.Time.Testing;
 
+using System.Numerics;
+using PipeSwap.Engine;
+
 namespace PipeSwap.Game.Tests;
 
 public sealed class GameSession : IDisposable

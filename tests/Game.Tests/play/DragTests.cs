@@ -1,5 +1,8 @@
 // The drag-and-swap input: drops outside any tile, on walls, back and forth, and across a window resize.
 
+using System.Numerics;
+using PipeSwap.Engine;
+
 namespace PipeSwap.Game.Tests;
 
 public sealed class DragTests

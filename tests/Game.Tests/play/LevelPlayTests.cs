@@ -1,5 +1,7 @@
 // Playing levels end to end through the pointer: choosing, solving, winning, losing, replaying, moving on.
 
+using PipeSwap.Engine;
+
 namespace PipeSwap.Game.Tests;
 
 public sealed class LevelPlayTests

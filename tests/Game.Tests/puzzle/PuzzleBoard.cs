@@ -13,6 +13,8 @@ sealed class PuzzleBoard : IDisposable
         Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
         Headless.Host.Scenes.LoadScene("board");
         Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
+        // The level controller's start-up lines (first start, daily check) are not the board's.
+        Headless.Log.Clear();
         var (width, size) = PipePaths.getLevelState(level) switch
         {
             LevelState.Tree => (3, 200f),

@@ -1,5 +1,7 @@
 // Opening the game scene: the first start, the daily check and reward, and progress kept across runs.
 
+using PipeSwap.Engine;
+
 namespace PipeSwap.Game.Tests;
 
 public sealed class StartupTests
