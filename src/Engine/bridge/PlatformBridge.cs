@@ -36,6 +36,7 @@ public sealed class PlatformBridge
     /// <summary>Delivers the queued messages; a missing object or method is logged and dropped.</summary>
     internal void Deliver()
     {
+        if (messages.IsEmpty) return;
         var n = messages.Count;
         while (n-- > 0 && messages.TryDequeue(out var m))
         {
