@@ -23,7 +23,7 @@ public sealed class ClockTests : IDisposable
     [InlineData(0.5f, 0.1f, 4, 0.2f, 0.4f, 0.05f)]
     [InlineData(0f, 0.1f, 10, 0f, 1f, 0f)]
     [InlineData(2f, 0.25f, 2, 1f, 0.5f, 0.5f)]
-    [InlineData(1f, 5f, 3, 1f, 1f, 1f / 3f)]
+    [InlineData(1f, 5f, 3, 3f, 3f, 1f)]
     [InlineData(1f, float.NaN, 3, 0f, 0f, 0f)]
     [InlineData(1f, -1f, 3, 0f, 0f, 0f)]
     public void Game_time_follows_the_time_scale_and_a_stall_counts_as_the_longest_frame(

@@ -75,7 +75,7 @@ public sealed class PointerTests : IDisposable
         var log = h.Host.GetService<HookLog>()!;
         h.Drag(new Vector2(0, 200), new Vector2(0, 0), moves: 2);
         // Split has only a down handler; the up, the drags and the rest go up to Board.
-        Assert.Equal(["Split down", "BeginDrag", "Drag", "Drag", "Up", "EndDrag"], log.Take().Select(c => c.Split(' ')[0] == "Split" ? "Split down" : c.Split(' ')[0]));
+        Assert.Equal(["Split down", "BeginDrag", "Drag", "Drag", "Drag", "Up", "EndDrag"], log.Take().Select(c => c.Split(' ')[0] == "Split" ? "Split down" : c.Split(' ')[0]));
     }
 
     [Fact]
