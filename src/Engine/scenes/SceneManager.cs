@@ -25,14 +25,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Scenes in drawing order: the current scene, then the objects kept across scenes on top.</summary>
-    public IEnumerable<Scene> DrawOrder
-    {
-        get
-        {
-            if (current != null) yield return current;
-            if (keptScene != null) yield return keptScene;
-        }
-    }
+    public SceneOrder DrawOrder => new(current, keptScene);
 
     /// <summary>Loads a scene now, replacing the current one.</summary>
     public Scene LoadScene(int index) => Activate(index, host.Content.ReadScene(index));
