@@ -8,7 +8,7 @@ public sealed class UITimeout : Behaviour
     // "0%" to "100%", made once so the per-frame display allocates nothing.
     static readonly string[] percents = [.. Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture) + "%")];
 
-    /// <summary>Raised once per enabling, in the frame the count passes <see cref="timeout"/>.</summary>
+    /// <summary>Raised once per enabling, in the frame the count reaches <see cref="timeout"/>.</summary>
     public event Action? EventTimeout;
     public float timeout = 5f;
     public Image? imageProgess;
@@ -22,7 +22,9 @@ public sealed class UITimeout : Behaviour
     {
         if (time == timeout) return;
         time += Time.deltaTime;
-        if (time > timeout)
+        // Reaching the end exactly counts too: otherwise a count that lands on it would stop without
+        // ever raising the event, and the splash would wait for ever.
+        if (time >= timeout)
         {
             time = timeout;
             EventTimeout?.Invoke();
