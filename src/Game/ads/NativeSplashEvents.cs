@@ -49,8 +49,9 @@ public sealed class NativeSplashEvents : Behaviour
                 }
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be JSON.
             valid = false;
             args.Clear();
         }
