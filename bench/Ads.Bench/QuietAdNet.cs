@@ -36,6 +36,7 @@ sealed class QuietAdNet : IAdNetSdk
     public void RequestInterstitialAd(string adUnitId, string keywords = "", string userDataKeywords = "") { }
     public void ShowInterstitialAd(string adUnitId) { }
     public void RequestRewardedVideo(string adUnitId, IReadOnlyList<object>? mediationSettings = null, string? keywords = null,
-        string? userDataKeywords = null, double latitude = IAdNetSdk.UnknownLocation, double longitude = IAdNetSdk.UnknownLocation, string? customerId = null) { }
+        string? userDataKeywords = null, double latitude = IAdNetSdk.UnknownLocation, double longitude = IAdNetSdk.UnknownLocation, string? customerId = null)
+    { }
     public void ShowRewardedVideo(string adUnitId, string? customData = null) { }
 }
