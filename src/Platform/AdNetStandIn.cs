@@ -55,7 +55,7 @@ public sealed class AdNetStandIn : IAdNetSdk
     {
         Log.Info($"Sample ad network: starting for ad unit {configuration.AdUnitId} ({policy.Fill} fill)");
         var unit = configuration.AdUnitId;
-        overlay.Timers.After(policy.StartDelay, () => OnSdkInitializedEvent?.Invoke(unit));
+        overlay.Timers.After(policy.StartDelay(), () => OnSdkInitializedEvent?.Invoke(unit));
     }
 
     public void LoadBannerPluginsForAdUnits(string[] adUnitIds) => Log.Info($"Sample ad network: banner units {string.Join(", ", adUnitIds)}");
@@ -86,7 +86,7 @@ public sealed class AdNetStandIn : IAdNetSdk
             }
             else if (outcome == FillOutcome.Fail) OnAdFailedEvent?.Invoke(view.AdUnitId, "NO_FILL");
             // The banner asks for its next advert by itself, whatever became of this one.
-            overlay.Timers.After(policy.BannerRefresh, () => LoadBanner(view, 0));
+            overlay.Timers.After(policy.BannerRefresh(), () => LoadBanner(view, 0));
         });
     }
 

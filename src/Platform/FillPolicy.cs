@@ -9,11 +9,11 @@ sealed class FillPolicy(AdFill fill, Random random)
     public float VideoLength => Fill == AdFill.Instant ? 0 : 5;
     /// <summary>Seconds a shown splash stays up before it closes by itself.</summary>
     public float SplashLength => 5;
-    /// <summary>Seconds between the banner's own reloads.</summary>
-    public float BannerRefresh => Fill == AdFill.Flaky ? Between(10, 40) : 30;
+    /// <summary>Seconds until the banner's next reload by itself.</summary>
+    public float BannerRefresh() => Fill == AdFill.Flaky ? Between(10, 40) : 30;
 
     /// <summary>Delay until the network (or the social SDK) reports itself started.</summary>
-    public float StartDelay => Fill switch
+    public float StartDelay() => Fill switch
     {
         AdFill.Normal => 0.5f,
         AdFill.Flaky => Between(0.1f, 6),
@@ -30,7 +30,7 @@ sealed class FillPolicy(AdFill fill, Random random)
     };
 
     /// <summary>Whether the social SDK manages to start (it fails now and then on a flaky network).</summary>
-    public bool SocialStarts => Fill != AdFill.Flaky || random.Next(4) != 0;
+    public bool SocialStarts() => Fill != AdFill.Flaky || random.Next(4) != 0;
 
     float Between(float low, float high) => low + (float)random.NextDouble() * (high - low);
 }

@@ -50,7 +50,7 @@ sealed class FullScreenAd : Behaviour
         countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 700), new Vector2(900, 80), "", 52, Color.white);
         countdown.raycastTarget = false;
         close!.gameObject.SetActive(closable);
-        Show();
+        Refresh();
         if (seconds <= 0) Finish();
     }
 
@@ -58,11 +58,11 @@ sealed class FullScreenAd : Behaviour
     {
         if (onCountdownEnd == null) return;
         left = MathF.Max(0, left - Time.unscaledDeltaTime);
-        Show();
+        Refresh();
         if (left <= 0) Finish();
     }
 
-    void Show()
+    void Refresh()
     {
         if (progress) progress!.fillAmount = length <= 0 ? 1 : 1 - left / length;
         if (countdown) countdown!.text = string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left));

@@ -27,8 +27,8 @@ public sealed class SocialStandIn : ISocialSdk
     public void Init(Action onInitComplete, Action<bool> onHideGame)
     {
         this.onHideGame = onHideGame;
-        var starts = policy.SocialStarts;
-        overlay.Timers.After(policy.StartDelay, () =>
+        var starts = policy.SocialStarts();
+        overlay.Timers.After(policy.StartDelay(), () =>
         {
             IsInitialized = starts;
             events.Record("social", starts ? "initialised" : "initialisationFailed", ("appId", appId));

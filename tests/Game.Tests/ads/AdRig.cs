@@ -46,7 +46,7 @@ public sealed class AdRig : IDisposable
     public GameObject Find(string path) => Headless.Find(path);
     public bool IsShown(string path) => Headless.TryFind(path) is { } go && go.activeInHierarchy;
 
-    /// <summary>Steps until the condition holds, at most the given game-independent time; false if it never did.</summary>
+    /// <summary>Steps 1/60 s frames until the condition holds, for at most the given seconds; false if it never did.</summary>
     public bool StepUntil(Func<bool> done, float seconds)
     {
         for (var t = 0f; t < seconds; t += HeadlessHost.FrameTime)
