@@ -36,11 +36,11 @@ public sealed partial class BuildSettings
     static BuildSettings? current;
 
     /// <summary>The settings of this run, read through the running host on first use.</summary>
-    public static BuildSettings Current => current ??= Load();
+    public static BuildSettings Current => current ??= Read(GameHost.Current ?? throw new InvalidOperationException("the build settings are read through a running game host"));
 
-    static BuildSettings Load()
+    /// <summary>Reads and checks the host's build settings; anything missing or malformed is a content error.</summary>
+    internal static BuildSettings Read(GameHost host)
     {
-        var host = GameHost.Current ?? throw new InvalidOperationException("the build settings are read through a running game host");
         var s = host.Content.ReadSettings<BuildSettings>(File);
         s.Check(Path.Combine(host.Content.Root, File));
         return s;
