@@ -218,6 +218,18 @@ public sealed class ObjectTreeTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_under_a_destroyed_object_never_comes_alive()
+    {
+        using var h = Load();
+        var board = h.Find("Canvas/Game/Board");
+        GameObject.Destroy(board);
+        var copy = GameObject.Instantiate(Resources.LoadTemplate("Dot"), board.transform);
+        Assert.False(copy.activeInHierarchy);
+        h.Step();
+        Assert.Empty(h.Host.GetService<HookLog>()!.Calls);
+    }
+
+    [Fact]
     public void A_new_object_put_under_a_live_parent_comes_alive()
     {
         using var h = Load();
