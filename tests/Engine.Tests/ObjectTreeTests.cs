@@ -202,7 +202,7 @@ public sealed class ObjectTreeTests : IDisposable
         Assert.Null(h.Find("Canvas/Game").transform.FindChild("Board"));
         Assert.Null(GameObject.Find("B"));
         Assert.Null(h.Host.Events.Raycast(point));
-        Assert.False(b.GetComponent<Image>() is { } img && img);
+        Assert.Null(b.GetComponent<Image>());
     }
 
     [Fact]
