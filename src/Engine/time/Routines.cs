@@ -66,7 +66,7 @@ public sealed class Routines
             }
             if (clock.frameCount >= r.WakeFrame && clock.time >= r.WakeAt) Step(r);
         }
-        running.RemoveAll(r => r.IsDone);
+        running.RemoveAll(static r => r.IsDone);
     }
 
     void Step(Routine r)
