@@ -154,6 +154,21 @@ public sealed class ObjectTreeTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_parent_shrunk_to_nothing_the_local_values_stay_finite()
+    {
+        using var h = Load();
+        var other = h.Find("Other").transform;
+        other.localScale = new Vector3(0, 0, 1);
+        var a = h.Find("Canvas/Game/Board/A").transform;
+        var local = a.localPosition;
+        a.SetParent(other);
+        Assert.Equal(local, a.localPosition);
+        a.position = new Vector3(5, 5, 0);
+        Assert.Equal(local, a.localPosition);
+        Assert.True(float.IsFinite(a.lossyScale.X));
+    }
+
+    [Fact]
     public void An_object_cannot_become_a_child_of_its_own_descendant()
     {
         using var h = Load();
