@@ -109,6 +109,16 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_started_from_the_created_hook_runs()
+    {
+        content.Scene(0, """[ { "name": "Early", "components": [ { "type": "EarlyWaiter" } ] } ]""");
+        using var h = content.Host();
+        h.Host.Scenes.LoadScene(0);
+        h.Steps(3, 0.25f);
+        Assert.Equal(["begin", "after 0.5 s at 0.5"], h.Find("Early").GetComponent<EarlyWaiter>()!.Trace);
+    }
+
+    [Fact]
     public void A_routine_started_on_an_inactive_component_never_runs()
     {
         using var h = Load();
@@ -121,8 +131,14 @@ public sealed class ClockTests : IDisposable
     }
 }
 
+/// <summary>Starts its routine in its created hook, before it is enabled.</summary>
+public sealed class EarlyWaiter : Waiter
+{
+    protected override void Awake() => StartCoroutine(Wait(0.5f));
+}
+
 /// <summary>Runs test routines and writes down what they did.</summary>
-public sealed class Waiter : Behaviour
+public class Waiter : Behaviour
 {
     public List<string> Trace { get; } = [];
     public int ResumedOn { get; private set; }

@@ -154,6 +154,21 @@ public sealed class ObjectTreeTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_parent_shrunk_to_nothing_the_local_values_stay_finite()
+    {
+        using var h = Load();
+        var other = h.Find("Other").transform;
+        other.localScale = new Vector3(0, 0, 1);
+        var a = h.Find("Canvas/Game/Board/A").transform;
+        var local = a.localPosition;
+        a.SetParent(other);
+        Assert.Equal(local, a.localPosition);
+        a.position = new Vector3(5, 5, 0);
+        Assert.Equal(local, a.localPosition);
+        Assert.True(float.IsFinite(a.lossyScale.X));
+    }
+
+    [Fact]
     public void An_object_cannot_become_a_child_of_its_own_descendant()
     {
         using var h = Load();
@@ -202,7 +217,7 @@ public sealed class ObjectTreeTests : IDisposable
         Assert.Null(h.Find("Canvas/Game").transform.FindChild("Board"));
         Assert.Null(GameObject.Find("B"));
         Assert.Null(h.Host.Events.Raycast(point));
-        Assert.False(b.GetComponent<Image>() is { } img && img);
+        Assert.Null(b.GetComponent<Image>());
     }
 
     [Fact]
@@ -215,6 +230,18 @@ public sealed class ObjectTreeTests : IDisposable
         foreach (var child in board.GetChildren()) GameObject.Destroy(child.gameObject);
         Assert.Equal(0, board.childCount);
         h.Step();
+    }
+
+    [Fact]
+    public void A_copy_made_under_a_destroyed_object_never_comes_alive()
+    {
+        using var h = Load();
+        var board = h.Find("Canvas/Game/Board");
+        GameObject.Destroy(board);
+        var copy = GameObject.Instantiate(Resources.LoadTemplate("Dot"), board.transform);
+        Assert.False(copy.activeInHierarchy);
+        h.Step();
+        Assert.Empty(h.Host.GetService<HookLog>()!.Calls);
     }
 
     [Fact]

@@ -127,6 +127,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_fails_midway_leaves_the_old_file_whole()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, """{ "a": 1 }""");
+        Directory.CreateDirectory(file + ".tmp");
+        using var h = content.Host(new JsonFileSettingsStore(file));
+        PlayerPrefs.SetInt("a", 2);
+        h.Step();
+        Assert.Equal(1, Read(file)["a"]);
+        Directory.Delete(file + ".tmp");
+        h.Step();
+        Assert.Equal(2, Read(file)["a"]);
+    }
+
+    [Fact]
     public void The_memory_store_keeps_values_for_the_run()
     {
         var store = new MemorySettingsStore();

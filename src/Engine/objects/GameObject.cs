@@ -33,9 +33,10 @@ public sealed class GameObject
     {
         get
         {
+            // A destroyed ancestor counts too: something made under it later must never come alive.
             for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeFlag) return false;
-            return !IsDestroyed;
+                if (!t.gameObject.activeFlag || t.gameObject.IsDestroyed) return false;
+            return true;
         }
     }
 

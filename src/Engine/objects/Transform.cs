@@ -83,10 +83,9 @@ public sealed class Transform
             newParent.children.Add(this);
             if (newParent.gameObject.scene is { } s && s != gameObject.scene) SetSceneRecursive(s);
         }
-        if (worldPositionStays)
+        // Under a parent of zero size there is no local place that matches, so the local values stay.
+        if (worldPositionStays && Matrix3x2.Invert(parentT?.WorldMatrix ?? Matrix3x2.Identity, out var inv))
         {
-            var parentWorld = parentT?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(parentWorld, out var inv);
             var p = Vector2.Transform(new Vector2(world.M31, world.M32), inv);
             localPosition = new Vector3(p, localPosition.Z);
             var ps = parentT?.lossyScale ?? Vector3.One;
@@ -128,7 +127,8 @@ public sealed class Transform
 
     float WorldRotation => localRotation + (parentT?.WorldRotation ?? 0);
 
-    /// <summary>World position in layout units (origin at the canvas centre, y up).</summary>
+    /// <summary>World position in layout units (origin at the canvas centre, y up). Setting it under a
+    /// parent of zero size changes nothing.</summary>
     public Vector3 position
     {
         get
@@ -139,8 +139,7 @@ public sealed class Transform
         }
         set
         {
-            var m = parentT?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(m, out var inv);
+            if (!Matrix3x2.Invert(parentT?.WorldMatrix ?? Matrix3x2.Identity, out var inv)) return;
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             localPosition = new Vector3(p, value.Z);
         }
