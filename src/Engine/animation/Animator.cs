@@ -20,7 +20,7 @@ public sealed class Animator : Behaviour
     public float normalizedTime => clip == null ? 0 : time / clip.length;
     public bool isPlaying => playing;
 
-    protected internal override void Awake() => BindTracks();
+    protected override void Awake() => BindTracks();
 
     void BindTracks()
     {
@@ -45,9 +45,9 @@ public sealed class Animator : Behaviour
         Apply();
     }
 
-    protected internal override void OnEnable() => Play();
+    protected override void OnEnable() => Play();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!playing || clip == null) return;
         var before = time;

@@ -47,12 +47,19 @@ public abstract class Behaviour : Component
     /// <summary>True while enabled on an active object.</summary>
     public bool isActiveAndEnabled => isEnabledNow;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
 
     /// <summary>Starts a waiting routine: yield <see cref="WaitForSeconds"/> (game time) or null (next frame).</summary>
     public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);

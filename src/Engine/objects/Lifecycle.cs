@@ -56,7 +56,7 @@ public sealed class Lifecycle
     static void Awaken(Behaviour b)
     {
         b.awoken = true;
-        b.Awake();
+        b.RunAwake();
     }
 
     internal void Enable(Behaviour b)
@@ -73,7 +73,7 @@ public sealed class Lifecycle
             b.updateIndex = updatables.Count;
             updatables.Add(b);
         }
-        b.OnEnable();
+        b.RunOnEnable();
     }
 
     internal void Disable(Behaviour b)
@@ -82,7 +82,7 @@ public sealed class Lifecycle
         b.isEnabledNow = false;
         RemoveUpdatable(b);
         b.Host.Routines.StopAll(b);
-        b.OnDisable();
+        b.RunOnDisable();
     }
 
     internal void Destroy(Behaviour b)
@@ -90,7 +90,7 @@ public sealed class Lifecycle
         if (b.isEnabledNow) Disable(b);
         RemoveUpdatable(b);
         b.IsDestroyed = true;
-        if (b.awoken) b.OnDestroy();
+        if (b.awoken) b.RunOnDestroy();
     }
 
     void RemoveUpdatable(Behaviour b)
@@ -114,7 +114,7 @@ public sealed class Lifecycle
                 if (b.started || b.IsDestroyed) continue;
                 if (!b.isEnabledNow) continue;
                 b.started = true;
-                b.Start();
+                b.RunStart();
             }
             startBatch.Clear();
         }
@@ -123,7 +123,7 @@ public sealed class Lifecycle
         {
             var b = updatables[i];
             if (b == null || !b.started) continue;
-            b.Update();
+            b.RunUpdate();
         }
         if (holes > 16 && holes > updatables.Count / 4) Compact();
     }

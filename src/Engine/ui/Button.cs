@@ -35,5 +35,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (CanPress) onClick.Invoke();
     }
 
-    protected internal override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => isPressed = false;
 }
