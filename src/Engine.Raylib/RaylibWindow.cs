@@ -21,7 +21,8 @@ public sealed class RaylibWindow : IDisposable
     volatile bool closeRequested;
     bool open;
 
-    /// <summary>Opens the window; the font is prepared meanwhile on another thread.</summary>
+    /// <summary>Opens the window, hidden until <see cref="Run"/>; the font is prepared meanwhile on
+    /// another thread.</summary>
     public RaylibWindow(WindowOptions options)
     {
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
@@ -34,7 +35,7 @@ public sealed class RaylibWindow : IDisposable
     void Open(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var width = Math.Max(options.Width, WindowOptions.MinimumWidth);
@@ -86,6 +87,7 @@ public sealed class RaylibWindow : IDisposable
         atlas.Upload();
         var renderer = new SceneRenderer(textures, new TextRenderer(atlas));
         host.ScreenCapture = capture.Request;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             while (!closeRequested && !host.QuitRequested && !probe.Finished && !Raylib.WindowShouldClose())
