@@ -34,6 +34,7 @@ public sealed class RaylibWindow : IDisposable
 
     void Open(WindowOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new WindowException($"The game window could not be opened: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
@@ -51,7 +52,7 @@ public sealed class RaylibWindow : IDisposable
             Environment.CurrentDirectory = folder;
         }
         if (!Raylib.IsWindowReady())
-            throw new WindowException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
+            throw new WindowException("The game window could not be opened: no OpenGL 3.3 driver was found.");
         open = true;
         Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape is a game key, not a way out.
