@@ -6,8 +6,9 @@ namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
 /// The letters are rasterised at <see cref="TrueTypeSize"/> pixels and drawn scaled, with mipmaps and
-/// trilinear filtering so that small labels stay smooth. The picture is kept with premultiplied alpha,
-/// as every texture of the backend is. A letter missing from the atlas is added at the next rebuild.
+/// trilinear filtering so that small labels stay smooth. The letters of Western European text are there
+/// from the start; any other letter a label shows is added at the next rebuild. The picture holds
+/// premultiplied alpha, as every texture of the backend does.
 /// </summary>
 sealed unsafe class FontAtlas : IDisposable
 {
@@ -58,9 +59,8 @@ sealed unsafe class FontAtlas : IDisposable
     {
         var set = new HashSet<int>();
         for (var c = 32; c < 127; c++) set.Add(c);
-        for (var c = 160; c < 384; c++) set.Add(c);
-        for (var c = 0x2010; c <= 0x2027; c++) set.Add(c);
-        foreach (var c in "€™←↑→↓★☆✓✔✕✖♥♪") set.Add(c);
+        for (var c = 160; c < 256; c++) set.Add(c);
+        foreach (var c in "–—‘’“”•…€™←→★☆✓×") set.Add(c);
         return set;
     }
 
@@ -82,6 +82,7 @@ sealed unsafe class FontAtlas : IDisposable
             return false;
         }
         PremultiplyGrayAlpha(image);
+        Mipmaps.Build(ref image, 2);
         Fill(info, recs, cps.Length, image.Width, image.Height, Padding);
         Raylib.UnloadFontData(info, cps.Length);
         Raylib.MemFree(recs);
@@ -122,12 +123,7 @@ sealed unsafe class FontAtlas : IDisposable
         texture = Raylib.LoadTextureFromImage(pixels);
         Raylib.UnloadImage(pixels);
         pixels = default;
-        if (pointFilter) Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        else
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
+        Raylib.SetTextureFilter(texture, pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 

@@ -21,7 +21,8 @@ public sealed class RaylibWindow : IDisposable
     volatile bool closeRequested;
     bool open;
 
-    /// <summary>Opens the window; the font is prepared meanwhile on another thread.</summary>
+    /// <summary>Opens the window, hidden until <see cref="Run"/>; the font is prepared meanwhile on
+    /// another thread.</summary>
     public RaylibWindow(WindowOptions options)
     {
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
@@ -33,8 +34,9 @@ public sealed class RaylibWindow : IDisposable
 
     void Open(WindowOptions options)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new WindowException($"The game window could not be opened: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var width = Math.Max(options.Width, WindowOptions.MinimumWidth);
@@ -50,7 +52,7 @@ public sealed class RaylibWindow : IDisposable
             Environment.CurrentDirectory = folder;
         }
         if (!Raylib.IsWindowReady())
-            throw new WindowException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
+            throw new WindowException("The game window could not be opened: no OpenGL 3.3 driver was found.");
         open = true;
         Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape is a game key, not a way out.
@@ -86,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
         atlas.Upload();
         var renderer = new SceneRenderer(textures, new TextRenderer(atlas));
         host.ScreenCapture = capture.Request;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         try
         {
             while (!closeRequested && !host.QuitRequested && !probe.Finished && !Raylib.WindowShouldClose())

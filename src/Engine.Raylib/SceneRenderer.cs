@@ -13,12 +13,18 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     const float PressedShade = 0.8f;
 
     Matrix3x2 canvas;
+    Scene? lastScene;
 
     public void Draw(GameHost host)
     {
         var c = host.Canvas;
         canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
         text.Refresh();
+        if (host.Scenes.current != lastScene)
+        {
+            lastScene = host.Scenes.current;
+            foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
+        }
         Rlgl.DisableBackfaceCulling();
         foreach (var scene in host.Scenes.DrawOrder)
         {
@@ -49,6 +55,22 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
             }
         }
         for (var i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i), world);
+    }
+
+    /// <summary>Starts decoding every picture of a scene that just appeared, in parallel.</summary>
+    void Prefetch(Scene scene)
+    {
+        foreach (var root in scene.RootObjects) Prefetch(root.transform);
+    }
+
+    void Prefetch(Transform t)
+    {
+        foreach (var c in t.gameObject.Components)
+        {
+            if (c is Image { sprite: { } s }) textures.Prefetch(s);
+            else if (c is RawImage { texture: { } r }) textures.Prefetch(r);
+        }
+        for (var i = 0; i < t.childCount; i++) Prefetch(t.GetChild(i));
     }
 
     static bool IsPressed(IReadOnlyList<Component> components)

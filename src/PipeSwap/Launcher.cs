@@ -27,29 +27,19 @@ static class Launcher
             return 1;
         }
         var contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
-        using var host = new GameHost(new GameHostOptions
-        {
-            ContentRoot = contentRoot,
-            Settings = new JsonFileSettingsStore(folders.SettingsFile),
-            DataFolder = folders.Data,
-            Random = options.Seed is { } seed ? new Random(seed) : new Random(),
-            ComponentAssemblies = [GameAssembly.Assembly],
-        });
-        host.LogSinks.Add(new ConsoleLogSink());
-        host.LogSinks.Add(file);
+        // The host is built and the first scene read and checked while the window opens.
+        var prepared = Task.Run(() => Prepare(options, folders, contentRoot, file));
+        RaylibWindow? window = null;
+        GameHost? host = null;
         try
         {
-            Log.Info($"PipeSwap starting; user files in {folders.Root}");
+            window = TryOpen(options, folders, contentRoot, out var windowError);
+            // A content problem is reported first: it names the file to fix.
+            host = prepared.GetAwaiter().GetResult();
+            if (window == null) throw windowError!;
+            host.MakeCurrent();
             host.Canvas.Resize(options.Width, options.Height);
             host.Scenes.LoadScene(0);
-            using var window = new RaylibWindow(new WindowOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                FrameRateCap = options.Fps,
-                FontFile = FontFile(contentRoot),
-                LibraryCaptureFolder = folders.ScreenShots,
-            });
             using var term = OnSignal(PosixSignal.SIGTERM, window);
             using var interrupt = OnSignal(PosixSignal.SIGINT, window);
             window.Run(host);
@@ -71,6 +61,50 @@ static class Launcher
         catch (Exception e)
         {
             return Fail(file, $"PipeSwap stopped on an unexpected error: {e.Message} (details in {folders.LogFile})", e);
+        }
+        finally
+        {
+            window?.Dispose();
+            host?.Dispose();
+            file.Dispose();
+        }
+    }
+
+    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file)
+    {
+        var host = new GameHost(new GameHostOptions
+        {
+            ContentRoot = contentRoot,
+            Settings = new JsonFileSettingsStore(folders.SettingsFile),
+            DataFolder = folders.Data,
+            Random = options.Seed is { } seed ? new Random(seed) : new Random(),
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
+        host.LogSinks.Add(new ConsoleLogSink());
+        host.LogSinks.Add(file);
+        Log.Info($"PipeSwap starting; user files in {folders.Root}");
+        host.Content.ReadScene(0);
+        return host;
+    }
+
+    static RaylibWindow? TryOpen(LaunchOptions options, UserFolders folders, string contentRoot, out WindowException? error)
+    {
+        error = null;
+        try
+        {
+            return new RaylibWindow(new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                FrameRateCap = options.Fps,
+                FontFile = FontFile(contentRoot),
+                LibraryCaptureFolder = folders.ScreenShots,
+            });
+        }
+        catch (WindowException e)
+        {
+            error = e;
+            return null;
         }
     }
 

@@ -100,6 +100,12 @@ public sealed class Content
         }
     }
 
+    /// <summary>Every picture read so far, for a backend that prepares textures ahead of their first draw.</summary>
+    public Sprite[] LoadedSprites()
+    {
+        lock (sprites) return [.. sprites.Values.OfType<Sprite>()];
+    }
+
     public Sprite LoadSprite(string path, string inFile, string jsonPath) =>
         TryLoadSprite(path) ?? throw new ContentException(inFile, $"{jsonPath}: no picture \"{path}\" (images/{path}.png)");
 

@@ -1,0 +1,66 @@
+// The program's command line and its start on broken content: exit codes and one clear line.
+namespace PipeSwap.App.Tests;
+
+public sealed class CommandLineTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "twelve")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--fps", "-1")]
+    public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
+    {
+        using var game = new GameProcess(args, display: null, output);
+        Assert.Equal(2, game.WaitForExit());
+        Assert.Contains(args[0], game.StandardError);
+        Assert.Contains("Usage: PipeSwap", game.StandardError);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_with_0()
+    {
+        using var game = new GameProcess(["--help"], display: null, output);
+        Assert.Equal(0, game.WaitForExit());
+        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fps", "--content", "--help" })
+            Assert.Contains(option, game.StandardOutput);
+    }
+
+    public static TheoryData<string, string> BrokenScenes => new()
+    {
+        { "a cut-off file", "{ \"objects\": [ { \"name\": " },
+        { "an unknown component", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Teleporter\" } ] } ] }" },
+        { "a missing picture", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Image\", \"sprite\": \"nowhere/none\" } ] } ] }" },
+        { "no file at all", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenScenes))]
+    public void Broken_content_stops_the_start_with_one_line_naming_the_file_and_exit_code_1(string what, string scene)
+    {
+        using var data = new TempFolder();
+        var content = data["content"];
+        CopyFolder(GameProcess.ContentFolder, content);
+        var file = Path.Combine(content, "scenes", "0.json");
+        if (scene.Length == 0) File.Delete(file);
+        else File.WriteAllText(file, scene);
+
+        using var game = new GameProcess(["--data-dir", data["user"], "--content", content], display: null, output);
+
+        Assert.True(game.WaitForExit() == 1, $"{what}: the start did not stop with exit code 1");
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(file, lines[0]);
+        Assert.Contains("ContentException", File.ReadAllText(Path.Combine(data["user"], "Logs", "PipeSwap.log")));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
+    }
+}

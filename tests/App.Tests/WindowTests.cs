@@ -1,0 +1,83 @@
+// The real program in a real window: mouse and keys through the display server, screenshots, closing.
+namespace PipeSwap.App.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(Display display, ITestOutputHelper output)
+{
+    [Fact]
+    public void The_shipped_game_takes_a_click_and_P_saves_its_screen_and_closing_the_window_ends_it_cleanly()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        // A player's stored progress must come through a run untouched.
+        const string stored = "{\n  \"CURRENT_LEVEL\": 3\n}";
+        File.WriteAllText(data["settings.json"], stored);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", "540x960", "--fps", "60"], display.Name, output);
+        var x = new XDoTool(display.Name!);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        Assert.Equal((540, 960), x.Size(window));
+        x.Focus(window);
+
+        x.MoveTo(window, 270, 480);
+        x.ButtonDown();
+        Thread.Sleep(100);
+        x.ButtonUp();
+        x.Key("p");
+        var (file, shot) = Screenshots.WaitForNew(data["ScreenShot"], 0);
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.CountColours(1000) >= 1000, $"{file} looks blank");
+        X11.RequestClose(display.Name!, window);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("", game.StandardError);
+        var log = File.ReadAllText(data["Logs/PipeSwap.log"]);
+        Assert.Contains("ScreenImage=" + file, log);
+        Assert.EndsWith("PipeSwap closed.", log.TrimEnd());
+        Assert.Equal(stored, File.ReadAllText(data["settings.json"]).Trim());
+        Assert.False(File.Exists(data["settings.json.tmp"]));
+    }
+
+    /// <summary>
+    /// A scene of plain colours in a landscape window: the bars beside the portrait layout, the layout's
+    /// background, and a button that is drawn darker exactly while the real mouse button holds it.
+    /// </summary>
+    [Fact]
+    public void A_held_button_is_drawn_darker_and_the_layout_is_letterboxed_in_a_landscape_window()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        var content = data["content"];
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.WriteAllText(Path.Combine(content, "scenes", "0.json"), """
+            { "objects": [ { "name": "Canvas", "size": [1080, 1920], "components": [ { "type": "ScreenCut" } ], "children": [
+              { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },
+              { "name": "Button", "pos": [0, 300], "size": [400, 400], "components": [ { "type": "Image" }, { "type": "Button" } ] }
+            ] } ] }
+            """);
+        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "800x600", "--fps", "60"], display.Name, output);
+        var x = new XDoTool(display.Name!);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        x.Focus(window);
+        var (bx, by) = Layout.ToWindow(0, 300, 800, 600);
+        var (gx, gy) = Layout.ToWindow(0, -600, 800, 600);
+        x.MoveTo(window, bx, by);
+
+        x.ButtonDown();
+        Thread.Sleep(150);
+        x.Key("p");
+        var (_, held) = Screenshots.WaitForNew(data["ScreenShot"], 0);
+        x.ButtonUp();
+        Thread.Sleep(150);
+        x.Key("p");
+        var (_, released) = Screenshots.WaitForNew(data["ScreenShot"], 1);
+        X11.RequestClose(display.Name!, window);
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.Equal((800, 600), (held.Width, held.Height));
+        Assert.Equal((204, 204, 204), held.At(bx, by));
+        Assert.Equal((255, 255, 255), released.At(bx, by));
+        Assert.Equal((48, 96, 160), released.At(gx, gy));
+        Assert.Equal((22, 24, 28), released.At(10, 300));
+        Assert.Equal((22, 24, 28), released.At(789, 300));
+    }
+}
