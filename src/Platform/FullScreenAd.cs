@@ -12,7 +12,7 @@ sealed class FullScreenAd : Behaviour
     float length, left;
     Action? onCountdownEnd;
     Action? onClosed;
-    string countdownFormat = "";
+    string countdownFormat = "", endText = "";
     Overlay? overlay;
 
     /// <summary>Seconds of the count-down still to run; 0 when there is none or it has ended.</summary>
@@ -37,12 +37,13 @@ sealed class FullScreenAd : Behaviour
         return ad;
     }
 
-    /// <summary>Runs a count-down ("{0}" is the whole seconds left) with a progress bar; unless
-    /// <paramref name="closable"/>, the close button waits for its end.</summary>
-    public void Countdown(float seconds, string format, Action onEnd, bool closable = false)
+    /// <summary>Runs a count-down ("{0}" is the whole seconds left, <paramref name="ended"/> shows at
+    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.</summary>
+    public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false)
     {
         length = left = seconds;
         countdownFormat = format;
+        endText = ended;
         onCountdownEnd = onEnd;
         var bar = overlay!.Picture(gameObject, "Progress", new Vector2(0, -840), new Vector2(900, 24), null, new Color(1, 1, 1, 0.25f));
         progress = overlay.Picture(bar.gameObject, "Fill", Vector2.Zero, new Vector2(900, 24), null, Overlay.Tag);
@@ -65,7 +66,7 @@ sealed class FullScreenAd : Behaviour
     void Refresh()
     {
         if (progress) progress!.fillAmount = length <= 0 ? 1 : 1 - left / length;
-        if (countdown) countdown!.text = string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left));
+        if (countdown) countdown!.text = left > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left)) : endText;
     }
 
     void Finish()
@@ -73,6 +74,7 @@ sealed class FullScreenAd : Behaviour
         var end = onCountdownEnd;
         onCountdownEnd = null;
         left = 0;
+        Refresh();
         close?.gameObject.SetActive(true);
         end?.Invoke();
     }
