@@ -3,7 +3,7 @@ namespace PipeSwap.Platform;
 
 static class SamplePictures
 {
-    const string Folder = "placeholder-ads/";
+    const string Folder = "ads/";
 
     public const string Banner = Folder + "banner";
     public const string Interstitial = Folder + "interstitial";

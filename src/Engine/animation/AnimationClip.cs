@@ -3,13 +3,16 @@ using System.Reflection;
 
 namespace PipeSwap.Engine;
 
+/// <summary>An event target as checked when the clip was read: the object path, the component type and the method.</summary>
+sealed record ClipEventTarget(string Path, Type Type, MethodInfo Method);
+
 public sealed class AnimationClip
 {
-    internal AnimationClip(AnimationClipData data, BuildContext ctx)
+    internal AnimationClip(AnimationClipData data, ClipEventTarget[] events, BuildContext ctx)
     {
         Data = data;
         EventTimes = [.. data.Events.Select(e => e.Time)];
-        EventCalls = [.. data.Events.Select(e => Resolve(e, ctx))];
+        EventCalls = [.. events.Select(e => (Action)Delegate.CreateDelegate(typeof(Action), ctx.Component(e.Path, e.Type), e.Method))];
     }
 
     internal AnimationClipData Data { get; }
@@ -19,18 +22,4 @@ public sealed class AnimationClip
     public string path => Data.Path;
     public float length => Data.Length;
     public bool loop => Data.Loop;
-
-    static Action Resolve(ClipEventData e, BuildContext ctx)
-    {
-        var text = e.Target.TrimStart('@');
-        var hash = text.IndexOf('#');
-        var type = FindType(text[(hash + 1)..], ctx);
-        var target = ctx.Component(text[..hash], type);
-        var method = target.GetType().GetMethod(e.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new ContentException(ctx.File, $"clip event: {type.Name} has no method {e.Method}()");
-        return (Action)Delegate.CreateDelegate(typeof(Action), target, method);
-    }
-
-    static Type FindType(string name, BuildContext ctx) =>
-        GameHost.Current?.Content.Registry.Find(name) ?? throw new ContentException(ctx.File, $"clip event: unknown component type \"{name}\"");
 }

@@ -44,6 +44,7 @@ public sealed class PlatformBridge
     {
         var p = posted.Count;
         while (p-- > 0 && posted.TryDequeue(out var callback)) callback();
+        if (messages.IsEmpty) return;
         var n = messages.Count;
         while (n-- > 0 && messages.TryDequeue(out var m))
         {
@@ -59,7 +60,7 @@ public sealed class PlatformBridge
                 if (c is Behaviour { isActiveAndEnabled: false }) continue;
                 var method = c.GetType().GetMethod(m.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
                 if (method == null) continue;
-                method.Invoke(c, [m.Arg]);
+                method.Invoke(c, BindingFlags.DoNotWrapExceptions, null, [m.Arg], null);
                 delivered = true;
             }
             if (!delivered) Log.Error($"Platform message {m.Method} has no receiver on \"{m.Target}\" and was dropped");

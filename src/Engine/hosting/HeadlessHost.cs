@@ -61,11 +61,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Clicks the centre of the object at a path.</summary>
     public void Click(string path) => Click(CentreOf(Find(path)));
 
-    /// <summary>A real drag: down, moves in steps (a frame each), up.</summary>
+    /// <summary>A real drag: down, a short first move that starts the drag on the pressed object, moves
+    /// in steps (a frame each), up.</summary>
     public void Drag(Vector2 from, Vector2 to, int moves = 6)
     {
         PointerDown(from);
         Step();
+        var nudge = Host.Events.DragThreshold * 2 / Host.Canvas.Scale;
+        if (Vector2.Distance(from, to) > nudge)
+        {
+            PointerMove(from + Vector2.Normalize(to - from) * nudge);
+            Step();
+        }
         for (var i = 1; i <= moves; i++)
         {
             PointerMove(Vector2.Lerp(from, to, i / (float)moves));

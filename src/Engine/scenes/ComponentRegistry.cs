@@ -13,7 +13,7 @@ public sealed class ComponentRegistry
     public ComponentRegistry AddAssembly(Assembly assembly)
     {
         foreach (var t in assembly.GetTypes())
-            if (!t.IsAbstract && typeof(Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
+            if (!t.IsAbstract && !t.ContainsGenericParameters && typeof(Component).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
                 types[t.Name] = t;
         return this;
     }

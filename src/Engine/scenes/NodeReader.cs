@@ -14,7 +14,7 @@ namespace PipeSwap.Engine;
 /// </summary>
 sealed class NodeReader(Content content, string file, bool isTemplate)
 {
-    readonly List<(string JsonPath, string Path, Type? Component)> refs = [];
+    readonly List<Ref> refs = [];
     static readonly HashSet<string> objectKeys = ["name", "active", "keep", "pos", "size", "scale", "rot", "components", "children"];
 
     ContentException Fail(string jsonPath, string message) => new(file, $"{jsonPath}: {message}");
@@ -33,7 +33,7 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
             Keep = e.TryGetProperty("keep", out var k) && ReadBool(k, jp + ".keep"),
             Position = e.TryGetProperty("pos", out var pos) ? ReadVector3(pos, jp + ".pos", 0) : Vector3.Zero,
             Size = e.TryGetProperty("size", out var size) ? ReadVector2(size, jp + ".size") : new Vector2(100, 100),
-            Scale = e.TryGetProperty("scale", out var sc) ? (sc.ValueKind == JsonValueKind.Number ? new Vector3(sc.GetSingle()) : ReadVector3(sc, jp + ".scale", 1)) : Vector3.One,
+            Scale = e.TryGetProperty("scale", out var sc) ? (sc.ValueKind == JsonValueKind.Number ? new Vector3(ReadFloat(sc, jp + ".scale")) : ReadVector3(sc, jp + ".scale", 1)) : Vector3.One,
             Rotation = e.TryGetProperty("rot", out var rot) ? ReadFloat(rot, jp + ".rot") : 0,
         };
         if (e.TryGetProperty("components", out var comps))
@@ -85,10 +85,17 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
             var s = e.GetString();
             return (_, _) => s;
         }
-        if (t == typeof(float) || t == typeof(double) || t == typeof(int) || t == typeof(long))
+        // Each kind boxes its own type: the field's SetValue takes no widening.
+        if (t == typeof(float)) { object v = ReadFloat(e, jp); return (_, _) => v; }
+        if (t == typeof(double))
         {
-            if (e.ValueKind != JsonValueKind.Number) throw Fail(jp, "expected a number");
-            object v = t == typeof(float) ? e.GetSingle() : t == typeof(double) ? e.GetDouble() : t == typeof(int) ? GetInt(e, jp) : e.GetInt64();
+            object v = e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Fail(jp, "expected a number");
+            return (_, _) => v;
+        }
+        if (t == typeof(int)) { object v = GetInt(e, jp); return (_, _) => v; }
+        if (t == typeof(long))
+        {
+            object v = e.ValueKind == JsonValueKind.Number && e.TryGetInt64(out var l) ? l : throw Fail(jp, "expected a whole number");
             return (_, _) => v;
         }
         if (t == typeof(bool))
@@ -98,7 +105,8 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         }
         if (t.IsEnum)
         {
-            if (e.ValueKind != JsonValueKind.String || !Enum.TryParse(t, e.GetString(), out var ev)) throw Fail(jp, $"expected one of {string.Join(", ", Enum.GetNames(t))}");
+            if (e.ValueKind != JsonValueKind.String || !Enum.TryParse(t, e.GetString(), out var ev) || !Enum.IsDefined(t, ev))
+                throw Fail(jp, $"expected one of {string.Join(", ", Enum.GetNames(t))}");
             return (_, _) => ev;
         }
         if (t == typeof(Color))
@@ -119,8 +127,9 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         {
             if (e.ValueKind != JsonValueKind.String) throw Fail(jp, "expected an animation clip path");
             var data = content.LoadClip(e.GetString()!, file, jp);
-            foreach (var ev in data.Events) Reference(ev.Target, jp, data.File);
-            return (_, ctx) => new AnimationClip(data, ctx);
+            var events = new ClipEventTarget[data.Events.Count];
+            for (var i = 0; i < events.Length; i++) events[i] = ClipEvent(data, i, jp);
+            return (_, ctx) => new AnimationClip(data, events, ctx);
         }
         if (t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t))
         {
@@ -136,7 +145,7 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
                 if (!t.IsAssignableFrom(compType) && t != typeof(GameObject) && t != typeof(Transform)) throw Fail(jp, $"{compType.Name} is not a {t.Name}");
             }
             else if (typeof(Component).IsAssignableFrom(t)) compType = t;
-            refs.Add((jp, path, compType));
+            refs.Add(new Ref(jp, path, compType));
             if (t == typeof(GameObject)) return (_, ctx) => ctx.Object(path);
             if (t == typeof(Transform)) return (_, ctx) => ctx.Object(path).transform;
             var ct = compType!;
@@ -163,25 +172,49 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         throw Fail(jp, $"fields of type {t.Name} cannot be set from content");
     }
 
-    void Reference(string target, string jp, string inFile)
+    /// <summary>Checks an event of a clip now: its component type and method must exist, its object later.</summary>
+    ClipEventTarget ClipEvent(AnimationClipData data, int index, string jp)
     {
-        var text = target.StartsWith('@') ? target[1..] : target;
+        var ev = data.Events[index];
+        var place = $"$.events[{index}]";
+        var text = ev.Target.StartsWith('@') ? ev.Target[1..] : ev.Target;
         var hash = text.IndexOf('#');
-        var path = hash < 0 ? text : text[..hash];
-        Type? ct = hash < 0 ? null : content.Registry.Find(text[(hash + 1)..]) ?? throw new ContentException(inFile, $"unknown component type in \"{target}\"");
-        refs.Add(($"{jp} (clip {Path.GetFileName(inFile)})", path, ct));
+        var typeName = text[(hash + 1)..];
+        var type = content.Registry.Find(typeName)
+            ?? throw new ContentException(data.File, $"{place}.target: unknown component type \"{typeName}\" (clip used at {file} {jp})");
+        var method = FindMethod(type, ev.Method)
+            ?? throw new ContentException(data.File, $"{place}.method: {type.Name} has no method {ev.Method}() (clip used at {file} {jp})");
+        var path = text[..hash];
+        refs.Add(new Ref(jp, path, type, data.File, place));
+        return new ClipEventTarget(path, type, method);
+    }
+
+    static MethodInfo? FindMethod(Type type, string name)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m != null) return m;
+        }
+        return null;
     }
 
     /// <summary>Every reference must name an object of the file (with the component, if one is named).</summary>
     public void CheckReferences(IReadOnlyList<ObjectNode> roots)
     {
-        foreach (var (jp, path, comp) in refs)
+        foreach (var r in refs)
         {
-            var node = Resolve(roots, path) ?? throw Fail(jp, $"no object at \"@{path}\"");
-            if (comp != null && !node.Components.Any(c => comp.IsAssignableFrom(c.Type)))
-                throw Fail(jp, $"\"@{path}\" has no {comp.Name}");
+            var node = Resolve(roots, r.Path);
+            var problem = node == null ? $"no object at \"@{r.Path}\""
+                : r.Component != null && !node.Components.Any(c => r.Component.IsAssignableFrom(c.Type)) ? $"\"@{r.Path}\" has no {r.Component.Name}"
+                : null;
+            if (problem == null) continue;
+            // A clip's event target is the clip's fault, named with the place that uses the clip.
+            throw r.ClipFile == null ? Fail(r.JsonPath, problem) : new ContentException(r.ClipFile, $"{r.ClipPlace}.target: {problem} (clip used at {file} {r.JsonPath})");
         }
     }
+
+    sealed record Ref(string JsonPath, string Path, Type? Component, string? ClipFile = null, string? ClipPlace = null);
 
     ObjectNode? Resolve(IReadOnlyList<ObjectNode> roots, string path)
     {
@@ -214,9 +247,10 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
     bool ReadBool(JsonElement e, string jp) =>
         e.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Fail(jp, "expected true or false") };
 
-    float ReadFloat(JsonElement e, string jp) => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : throw Fail(jp, "expected a number");
+    float ReadFloat(JsonElement e, string jp) =>
+        e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Fail(jp, "expected a number");
 
-    int GetInt(JsonElement e, string jp) => e.TryGetInt32(out var i) ? i : throw Fail(jp, "expected a whole number");
+    int GetInt(JsonElement e, string jp) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : throw Fail(jp, "expected a whole number");
 
     Vector2 ReadVector2(JsonElement e, string jp)
     {

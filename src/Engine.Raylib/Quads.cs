@@ -1,0 +1,45 @@
+// Emits textured quads through the batch of the drawing library, placed by a local → window matrix.
+using System.Numerics;
+using Raylib_cs;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// Every widget is drawn as quads in its object's local space (origin at the centre, y up); the matrix
+/// carries the object's rotation and scale and the canvas mapping to window pixels.
+/// </summary>
+static class Quads
+{
+    /// <summary>A colour with alpha as premultiplied bytes, the form all textures are kept in.</summary>
+    public static (byte R, byte G, byte B, byte A) Premultiply(Color c, float shade = 1f)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        var k = a * shade * 255f;
+        return ((byte)(Math.Clamp(c.r, 0f, 1f) * k + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * k + 0.5f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * k + 0.5f), (byte)(a * 255f + 0.5f));
+    }
+
+    /// <summary>Draws the local rectangle [left, right] × [bottom, top] with texture coordinates
+    /// u0..u1 across and v0 (top) .. v1 (bottom) down.</summary>
+    public static void Draw(uint texture, in Matrix3x2 m, float left, float bottom, float right, float top,
+        float u0, float v0, float u1, float v1, (byte R, byte G, byte B, byte A) tint)
+    {
+        if (tint.A == 0) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(m, left, top, u0, v0);
+        Vertex(m, left, bottom, u0, v1);
+        Vertex(m, right, bottom, u1, v1);
+        Vertex(m, right, top, u1, v0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(in Matrix3x2 m, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x * m.M11 + y * m.M21 + m.M31, x * m.M12 + y * m.M22 + m.M32);
+    }
+}

@@ -1,0 +1,133 @@
+// The game's desktop window: opens it, runs the frame loop and draws the scenes until it is closed.
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// One loop, plainly: input, the engine's frame, drawing, presenting. The layout area (the canvas's
+/// 1080×1920 portrait, scaled to fit) is clipped; the bars beside or above it stay a dark neutral.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    static readonly RlColor Bars = new(22, 24, 28, 255);
+
+    readonly Task<FontAtlas> font;
+    readonly List<string> fontNotes = [];
+    readonly TextureCache textures = new();
+    readonly InputPump input = new();
+    readonly ScreenCapture capture = new();
+    readonly FrameProbe probe = new();
+    volatile bool closeRequested;
+    bool open;
+
+    /// <summary>Opens the window; the font is prepared meanwhile on another thread.</summary>
+    public RaylibWindow(WindowOptions options)
+    {
+        font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
+        Open(options);
+    }
+
+    /// <summary>Asks the loop to end after the current frame; safe from any thread.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    void Open(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var width = Math.Max(options.Width, WindowOptions.MinimumWidth);
+        var height = Math.Max(options.Height, WindowOptions.MinimumHeight);
+        var folder = Environment.CurrentDirectory;
+        try
+        {
+            if (options.LibraryCaptureFolder is { } f && TryCreate(f)) Environment.CurrentDirectory = f;
+            Raylib.InitWindow(width, height, options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = folder;
+        }
+        if (!Raylib.IsWindowReady())
+            throw new WindowException("The game window could not be opened: no display or no OpenGL 3.3 driver was found.");
+        open = true;
+        Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
+        // Escape is a game key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.FrameRateCap ?? RefreshRate());
+    }
+
+    static bool TryCreate(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Vertical sync paces frames where the driver honours it; the cap covers drivers that do not.</summary>
+    static int RefreshRate()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz > 0 ? hz : 60;
+    }
+
+    /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
+    public void Run(GameHost host)
+    {
+        var atlas = font.Result;
+        foreach (var note in fontNotes) Log.Warning(note);
+        atlas.Upload();
+        var renderer = new SceneRenderer(textures, new TextRenderer(atlas));
+        host.ScreenCapture = capture.Request;
+        try
+        {
+            while (!closeRequested && !host.QuitRequested && !probe.Finished && !Raylib.WindowShouldClose())
+            {
+                host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                input.Pump(host.Input);
+                host.Frame(Raylib.GetFrameTime());
+                Raylib.BeginDrawing();
+                DrawFrame(host, renderer);
+                capture.TakePending();
+                Raylib.EndDrawing();
+                probe.FramePresented();
+            }
+            // A press still held when the window goes ends as a release where it was.
+            host.Events.Cancel();
+        }
+        finally
+        {
+            host.ScreenCapture = null;
+        }
+    }
+
+    static void DrawFrame(GameHost host, SceneRenderer renderer)
+    {
+        Raylib.ClearBackground(Bars);
+        var c = host.Canvas;
+        var x = (int)MathF.Round(c.Offset.X);
+        var y = (int)MathF.Round(c.Offset.Y);
+        var w = (int)MathF.Round(c.Offset.X + Canvas.ReferenceSize.X * c.Scale) - x;
+        var h = (int)MathF.Round(c.Offset.Y + Canvas.ReferenceSize.Y * c.Scale) - y;
+        Raylib.BeginScissorMode(x, y, Math.Max(w, 1), Math.Max(h, 1));
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        renderer.Draw(host);
+        Raylib.EndBlendMode();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        if (font.IsCompletedSuccessfully) font.Result.Dispose();
+        if (open) Raylib.CloseWindow();
+        open = false;
+    }
+}

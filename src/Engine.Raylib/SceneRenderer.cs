@@ -1,0 +1,99 @@
+// Draws the object tree of the loaded scenes: pictures, raw textures and text labels, in child order.
+using System.Numerics;
+using Raylib_cs;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// Objects are drawn depth first in child order, so later children cover earlier ones; inactive objects
+/// (with their subtrees) and disabled widgets are skipped. A held button is drawn slightly darker.
+/// </summary>
+sealed class SceneRenderer(TextureCache textures, TextRenderer text)
+{
+    const float PressedShade = 0.8f;
+
+    Matrix3x2 canvas;
+
+    public void Draw(GameHost host)
+    {
+        var c = host.Canvas;
+        canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
+        text.Refresh();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var scene in host.Scenes.DrawOrder)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) DrawTree(roots[i].transform, Matrix3x2.Identity);
+        }
+    }
+
+    void DrawTree(Transform t, in Matrix3x2 parentWorld)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var world = t.LocalMatrix * parentWorld;
+        var components = go.Components;
+        if (components.Count > 0)
+        {
+            var m = world * canvas;
+            var shade = IsPressed(components) ? PressedShade : 1f;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Graphic { isActiveAndEnabled: true } g) continue;
+                switch (g)
+                {
+                    case Image image: DrawImage(image, t.sizeDelta, m, shade); break;
+                    case RawImage raw: DrawPicture(raw.texture, t.sizeDelta, m, Quads.Premultiply(raw.color, shade)); break;
+                    case Text label: text.Draw(label, m, shade); break;
+                }
+            }
+        }
+        for (var i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i), world);
+    }
+
+    static bool IsPressed(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { isPressed: true }) return true;
+        return false;
+    }
+
+    void DrawImage(Image image, Vector2 size, in Matrix3x2 m, float shade)
+    {
+        var tint = Quads.Premultiply(image.color, shade);
+        var w = size.X;
+        var h = size.Y;
+        var sprite = image.sprite;
+        if (image.preserveAspect && sprite is { width: > 0, height: > 0 } && w > 0 && h > 0)
+        {
+            var aspect = sprite.width / (float)sprite.height;
+            if (w / h > aspect) w = h * aspect;
+            else h = w / aspect;
+        }
+        var fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        float left = -w * 0.5f, bottom = -h * 0.5f, right = w * 0.5f, top = h * 0.5f;
+        float u1 = 1f, v0 = 0f;
+        if (fill < 1f)
+        {
+            if (image.fillMethod == FillMethod.Horizontal)
+            {
+                right = left + w * fill;
+                u1 = fill;
+            }
+            else
+            {
+                top = bottom + h * fill;
+                v0 = 1f - fill;
+            }
+        }
+        var id = sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite);
+        if (id != 0) Quads.Draw(id, m, left, bottom, right, top, 0f, v0, u1, 1f, tint);
+    }
+
+    void DrawPicture(Sprite? picture, Vector2 size, in Matrix3x2 m, (byte R, byte G, byte B, byte A) tint)
+    {
+        var id = picture == null ? Rlgl.GetTextureIdDefault() : textures.Get(picture);
+        if (id != 0) Quads.Draw(id, m, -size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, 0f, 0f, 1f, 1f, tint);
+    }
+}

@@ -1,0 +1,27 @@
+// Writes the window's picture to PNG files, once the frame asked for is fully drawn.
+using Raylib_cs;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// A capture asked for during a frame's update is taken after that frame is drawn and before it is
+/// presented (after presenting, the back buffer's content is undefined), so the file shows exactly
+/// what the player sees at window resolution.
+/// </summary>
+sealed class ScreenCapture
+{
+    readonly List<string> pending = [];
+
+    public void Request(string path) => pending.Add(path);
+
+    public void TakePending()
+    {
+        if (pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        foreach (var path in pending)
+            if (!Raylib.ExportImage(image, path)) Log.Warning($"Screenshot {path} could not be written.");
+        Raylib.UnloadImage(image);
+        pending.Clear();
+    }
+}

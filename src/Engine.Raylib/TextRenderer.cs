@@ -1,0 +1,123 @@
+// Lays out and draws text labels: lines broken at newlines and wrapped at spaces, aligned, with a shadow.
+using System.Numerics;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// A label's lines are centred vertically in its rectangle and aligned across it; a line is as high as
+/// the label's font size. Layout runs over the text in place each frame, so drawing allocates nothing.
+/// </summary>
+sealed class TextRenderer(FontAtlas font)
+{
+    static readonly Color ShadowColor = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>Adds letters that labels asked for and the atlas lacked; between frames.</summary>
+    public void Refresh()
+    {
+        if (font.HasMissing) font.Rebuild();
+    }
+
+    public void Draw(Text label, in Matrix3x2 m, float shade)
+    {
+        var s = label.text;
+        if (string.IsNullOrEmpty(s) || label.fontSize <= 0) return;
+        var size = label.transform.sizeDelta;
+        var k = label.fontSize / font.LineHeight;
+        if (label.shadow)
+        {
+            var o = label.fontSize * 0.05f;
+            var moved = Matrix3x2.CreateTranslation(o, -o) * m;
+            var shadow = ShadowColor;
+            shadow.a *= label.color.a;
+            DrawLines(s, size, k, label.alignment, moved, Quads.Premultiply(shadow));
+        }
+        DrawLines(s, size, k, label.alignment, m, Quads.Premultiply(label.color, shade));
+    }
+
+    void DrawLines(string s, Vector2 size, float k, TextAlign align, in Matrix3x2 m, (byte R, byte G, byte B, byte A) tint)
+    {
+        if (tint.A == 0) return;
+        var maxWidth = size.X > 0 ? size.X / k : float.PositiveInfinity;
+        var lines = 0;
+        for (int i = 0, more = 1; more != 0; lines++)
+            more = NextLine(s, i, maxWidth, out _, out i, out _) ? 1 : 0;
+        var lineHeight = font.LineHeight * k;
+        var top = (size.Y - lines * lineHeight) * 0.5f;
+        var start = 0;
+        for (var line = 0; line < lines; line++)
+        {
+            NextLine(s, start, maxWidth, out var end, out var next, out var width);
+            var x = align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => size.X - width * k,
+                _ => (size.X - width * k) * 0.5f,
+            };
+            DrawLine(s, start, end, -size.X * 0.5f + x, size.Y * 0.5f - top - line * lineHeight, k, m, tint);
+            start = next;
+        }
+    }
+
+    void DrawLine(string s, int start, int end, float left, float top, float k, in Matrix3x2 m, (byte R, byte G, byte B, byte A) tint)
+    {
+        var pen = left;
+        for (var i = start; i < end;)
+        {
+            var cp = CodepointAt(s, i, out var len);
+            i += len;
+            if (cp is '\r' or '\n' || !font.TryGet(cp, out var g)) continue;
+            if (cp != ' ')
+            {
+                var x0 = pen + g.OffsetX * k;
+                var y0 = top - g.OffsetY * k;
+                Quads.Draw(font.TextureId, m, x0, y0 - g.Height * k, x0 + g.Width * k, y0, g.U0, g.V0, g.U1, g.V1, tint);
+            }
+            pen += g.Advance * k;
+        }
+    }
+
+    /// <summary>One line from start: its end (exclusive), where the next line starts and its width in
+    /// atlas pixels. True when another line follows.</summary>
+    bool NextLine(string s, int start, float maxWidth, out int end, out int next, out float width)
+    {
+        var w = 0f;
+        var lastSpace = -1;
+        var widthAtSpace = 0f;
+        for (var i = start; i < s.Length;)
+        {
+            var cp = CodepointAt(s, i, out var len);
+            if (cp == '\n')
+            {
+                (end, next, width) = (i, i + 1, w);
+                return true;
+            }
+            var advance = cp == '\r' || !font.TryGet(cp, out var g) ? 0f : g.Advance;
+            if (cp == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = w;
+            }
+            else if (lastSpace >= 0 && w + advance > maxWidth + 0.5f)
+            {
+                (end, next, width) = (lastSpace, lastSpace + 1, widthAtSpace);
+                return true;
+            }
+            w += advance;
+            i += len;
+        }
+        (end, next, width) = (s.Length, s.Length, w);
+        return false;
+    }
+
+    static int CodepointAt(string s, int i, out int length)
+    {
+        var c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            length = 2;
+            return char.ConvertToUtf32(c, s[i + 1]);
+        }
+        length = 1;
+        return c;
+    }
+}

@@ -1,0 +1,27 @@
+// How the game window opens: size, frame pacing, title and the font for text labels.
+namespace PipeSwap.Engine.Desktop;
+
+public sealed class WindowOptions
+{
+    /// <summary>The smallest window that still shows the portrait layout legibly.</summary>
+    public const int MinimumWidth = 270, MinimumHeight = 480;
+
+    public string Title { get; init; } = "PipeSwap";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>
+    /// Null: wait for the display's vertical sync, never faster than its refresh rate. 0: as fast as
+    /// possible (for measuring). N: at most N frames a second, without vertical sync.
+    /// </summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>A TrueType file for text labels; when missing, the system's sans font is used.</summary>
+    public string? FontFile { get; init; }
+
+    /// <summary>
+    /// The folder the drawing library's own F12 screenshot key writes into (it writes to the working
+    /// folder of the moment the window opens); the game's screenshot folder keeps such files together.
+    /// </summary>
+    public string? LibraryCaptureFolder { get; init; }
+}

@@ -1,0 +1,75 @@
+// The command line: one table of options, each with its value's name, its help line and how it is read.
+using System.Globalization;
+
+namespace PipeSwap;
+
+static class CommandLine
+{
+    /// <summary>An option; Value is null for a switch. Read returns false for a value it cannot take.</summary>
+    sealed record Option(string Name, string? Value, string Help, Func<LaunchOptions, string, bool> Read);
+
+    static readonly Option[] Options =
+    [
+        new("--data-dir", "DIR", "keep settings, logs and screenshots in DIR", (o, v) => Set(() => o.DataDir = v, v.Length > 0)),
+        new("--seed", "N", "fix the random source, so deals repeat", (o, v) => Int(v, int.MinValue, n => o.Seed = n)),
+        new("--size", "WxH", "window size in pixels (default 540x960)", ReadSize),
+        new("--fps", "N", "at most N frames a second, 0 = uncapped (default: vertical sync)", (o, v) => Int(v, 0, n => o.Fps = n)),
+        new("--content", "DIR", "read the game's content from DIR instead of the copy beside the program", (o, v) => Set(() => o.ContentDir = v, v.Length > 0)),
+        new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
+    ];
+
+    /// <summary>The options, or the exit code to stop with (usage and the reason on standard error).</summary>
+    public static LaunchOptions? Parse(string[] args, out int exitCode)
+    {
+        var options = new LaunchOptions();
+        exitCode = 0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var option = Array.Find(Options, o => o.Name == args[i]);
+            string? problem = null;
+            if (option == null) problem = $"Unknown option: {args[i]}";
+            else if (option.Value != null && i + 1 >= args.Length) problem = $"{option.Name} needs a value ({option.Value})";
+            else if (!option.Read(options, option.Value != null ? args[++i] : ""))
+                problem = $"{option.Name} cannot take \"{args[i]}\" (expected {option.Value})";
+            if (problem == null) continue;
+            Console.Error.WriteLine(problem);
+            Console.Error.Write(Usage);
+            exitCode = 2;
+            return null;
+        }
+        return options;
+    }
+
+    public static string Usage
+    {
+        get
+        {
+            var lines = new System.Text.StringBuilder("Usage: PipeSwap [options]\n");
+            foreach (var o in Options)
+                lines.Append(CultureInfo.InvariantCulture, $"  {(o.Name + " " + o.Value).TrimEnd(),-16} {o.Help}\n");
+            return lines.ToString();
+        }
+    }
+
+    static bool Set(Action apply, bool valid)
+    {
+        if (valid) apply();
+        return valid;
+    }
+
+    static bool Int(string text, int min, Action<int> apply)
+    {
+        var ok = int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min;
+        return Set(() => apply(n), ok);
+    }
+
+    static bool ReadSize(LaunchOptions o, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0 || w > 16384 || h > 16384)
+            return false;
+        (o.Width, o.Height) = (w, h);
+        return true;
+    }
+}

@@ -1,0 +1,107 @@
+// Builds the game host over the user's folders and runs scene 0 in the window until it is closed.
+using System.Runtime.InteropServices;
+using System.Text.Json;
+using PipeSwap.Engine;
+using PipeSwap.Engine.Desktop;
+using PipeSwap.Game;
+
+namespace PipeSwap;
+
+/// <summary>
+/// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
+/// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
+/// </summary>
+static class Launcher
+{
+    public static int Run(LaunchOptions options, UserFolders folders)
+    {
+        FileLogSink file;
+        try
+        {
+            Directory.CreateDirectory(folders.Data);
+            file = new FileLogSink(folders.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Cannot use the data folder {folders.Root}: {e.Message}");
+            return 1;
+        }
+        var contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        using var host = new GameHost(new GameHostOptions
+        {
+            ContentRoot = contentRoot,
+            Settings = new JsonFileSettingsStore(folders.SettingsFile),
+            DataFolder = folders.Data,
+            Random = options.Seed is { } seed ? new Random(seed) : new Random(),
+            ComponentAssemblies = [GameAssembly.Assembly],
+        });
+        host.LogSinks.Add(new ConsoleLogSink());
+        host.LogSinks.Add(file);
+        try
+        {
+            Log.Info($"PipeSwap starting; user files in {folders.Root}");
+            host.Canvas.Resize(options.Width, options.Height);
+            host.Scenes.LoadScene(0);
+            using var window = new RaylibWindow(new WindowOptions
+            {
+                Width = options.Width,
+                Height = options.Height,
+                FrameRateCap = options.Fps,
+                FontFile = FontFile(contentRoot),
+                LibraryCaptureFolder = folders.ScreenShots,
+            });
+            using var term = OnSignal(PosixSignal.SIGTERM, window);
+            using var interrupt = OnSignal(PosixSignal.SIGINT, window);
+            window.Run(host);
+            Log.Info("PipeSwap closed.");
+            return 0;
+        }
+        catch (ContentException e)
+        {
+            return Fail(file, $"Broken game content: {e.Message}", e);
+        }
+        catch (JsonException e)
+        {
+            return Fail(file, $"Broken game content: a file is not valid JSON: {e.Message}", e);
+        }
+        catch (WindowException e)
+        {
+            return Fail(file, e.Message, e);
+        }
+        catch (Exception e)
+        {
+            return Fail(file, $"PipeSwap stopped on an unexpected error: {e.Message} (details in {folders.LogFile})", e);
+        }
+    }
+
+    /// <summary>A font shipped with the content is preferred over the system's.</summary>
+    static string? FontFile(string contentRoot)
+    {
+        var file = Path.Combine(contentRoot, "fonts", "text.ttf");
+        return File.Exists(file) ? file : null;
+    }
+
+    /// <summary>Ctrl+C or a polite kill closes the window like its close button: settings are saved.</summary>
+    static PosixSignalRegistration? OnSignal(PosixSignal signal, RaylibWindow window)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, c =>
+            {
+                c.Cancel = true;
+                window.RequestClose();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    static int Fail(FileLogSink file, string message, Exception e)
+    {
+        Console.Error.WriteLine(message);
+        file.Write(LogLevel.Error, message + Environment.NewLine + e);
+        return 1;
+    }
+}

@@ -1,0 +1,11 @@
+// PipeSwap: reads the command line, then builds the game and runs it in its window from scene 0.
+using PipeSwap;
+
+var options = CommandLine.Parse(args, out var exitCode);
+if (options == null) return exitCode;
+if (options.Help)
+{
+    Console.Write(CommandLine.Usage);
+    return 0;
+}
+return Launcher.Run(options, new UserFolders(options.DataDir ?? UserFolders.DefaultRoot()));
