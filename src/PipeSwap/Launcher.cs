@@ -4,6 +4,7 @@ using System.Text.Json;
 using PipeSwap.Engine;
 using PipeSwap.Engine.Desktop;
 using PipeSwap.Game;
+using PipeSwap.Platform;
 
 namespace PipeSwap;
 
@@ -41,7 +42,9 @@ static class Launcher
         {
             Log.Info($"PipeSwap starting; user files in {folders.Root}");
             host.Canvas.Resize(options.Width, options.Height);
-            host.Scenes.LoadScene(0);
+            PlatformServices.Install(host, options.Ads, options.Seed);
+            if (options.Scene is { } scene) host.Scenes.LoadScene(scene);
+            else host.Scenes.LoadScene(0);
             using var window = new RaylibWindow(new WindowOptions
             {
                 Width = options.Width,
