@@ -1,0 +1,82 @@
+// The built PipeSwap program run as its own process, with its output collected for the test.
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace PipeSwap.App.Tests;
+
+sealed class GameProcess : IDisposable
+{
+    readonly Process process;
+    readonly StringBuilder stdout = new(), stderr = new();
+    readonly ITestOutputHelper? output;
+
+    /// <summary>The program's dll in its build folder, recorded when the tests were built.</summary>
+    public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "PipeSwapProgram").Value!;
+
+    /// <summary>The content folder the build copied beside the program.</summary>
+    public static string ContentFolder => Path.Combine(Path.GetDirectoryName(ProgramPath)!, "content");
+
+    /// <summary>Starts "dotnet PipeSwap.dll ARGS" on a display (none: no DISPLAY at all).</summary>
+    public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
+    {
+        this.output = output;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("PIPESWAP_PROBE");
+        if (display == null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        process.StandardInput.Close();
+    }
+
+    public int Id => process.Id;
+    public bool HasExited => process.HasExited;
+
+    public string StandardOutput
+    {
+        get { lock (stdout) return stdout.ToString(); }
+    }
+
+    public string StandardError
+    {
+        get { lock (stderr) return stderr.ToString(); }
+    }
+
+    static void Append(StringBuilder into, string? line)
+    {
+        if (line == null) return;
+        lock (into) into.Append(line).Append('\n');
+    }
+
+    /// <summary>Waits for the program to end; its exit code, or null if it is still running.</summary>
+    public int? WaitForExit(int timeoutMs = 30_000)
+    {
+        if (!process.WaitForExit(timeoutMs)) return null;
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        output?.WriteLine($"--- program output ---\n{StandardOutput}--- program errors ---\n{StandardError}");
+        process.Dispose();
+    }
+}

@@ -1,0 +1,115 @@
+// Reads PNG files written by the game: size from the header, and the pixels, to tell a real picture from a blank one.
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace PipeSwap.App.Tests;
+
+/// <summary>An 8-bit RGB or RGBA picture, non-interlaced (what the game writes).</summary>
+sealed class Png
+{
+    static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4e, 0x47, 0x0d, 0x0a, 0x1a, 0x0a];
+
+    Png(int width, int height, int channels, byte[] pixels) => (Width, Height, Channels, Pixels) = (width, height, channels, pixels);
+
+    public int Width { get; }
+    public int Height { get; }
+    public int Channels { get; }
+    public byte[] Pixels { get; }
+
+    public (byte R, byte G, byte B) At(int x, int y)
+    {
+        var i = (y * Width + x) * Channels;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
+    }
+
+    /// <summary>How many different colours the picture has, counted up to a limit.</summary>
+    public int CountColours(int limit)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < Pixels.Length && seen.Count < limit; i += Channels)
+            seen.Add(Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2]);
+        return seen.Count;
+    }
+
+    /// <summary>The picture, or null while the file is missing or not completely written.</summary>
+    public static Png? TryRead(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(Signature)) return null;
+        int width = 0, height = 0, channels = 0;
+        var data = new MemoryStream();
+        var complete = false;
+        for (var pos = 8; pos + 12 <= bytes.Length && !complete;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(pos));
+            var type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
+            if (length < 0 || pos + 12 + length > bytes.Length) return null;
+            var body = bytes.AsSpan(pos + 8, length);
+            switch (type)
+            {
+                case "IHDR":
+                    width = BinaryPrimitives.ReadInt32BigEndian(body);
+                    height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                    if (body[8] != 8 || body[12] != 0) throw new NotSupportedException("only 8-bit, non-interlaced pictures");
+                    channels = body[9] switch { 2 => 3, 6 => 4, _ => throw new NotSupportedException($"colour type {body[9]}") };
+                    break;
+                case "IDAT":
+                    data.Write(body);
+                    break;
+                case "IEND":
+                    complete = true;
+                    break;
+            }
+            pos += 12 + length;
+        }
+        if (!complete || channels == 0) return null;
+        data.Position = 0;
+        using var z = new ZLibStream(data, CompressionMode.Decompress);
+        var raw = new MemoryStream();
+        z.CopyTo(raw);
+        return new Png(width, height, channels, Unfilter(raw.ToArray(), width, height, channels));
+    }
+
+    static byte[] Unfilter(byte[] raw, int width, int height, int bpp)
+    {
+        var stride = width * bpp;
+        var pixels = new byte[stride * height];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            var src = y * (stride + 1) + 1;
+            var row = y * stride;
+            for (var x = 0; x < stride; x++)
+            {
+                int a = x >= bpp ? pixels[row + x - bpp] : 0;
+                int b = y > 0 ? pixels[row - stride + x] : 0;
+                int c = x >= bpp && y > 0 ? pixels[row - stride + x - bpp] : 0;
+                var predictor = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => Paeth(a, b, c),
+                    _ => throw new InvalidDataException($"filter {filter}"),
+                };
+                pixels[row + x] = (byte)(raw[src + x] + predictor);
+            }
+        }
+        return pixels;
+    }
+
+    static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}

@@ -1,0 +1,38 @@
+// Real input for a window on a display, through xdotool: find, focus, move, press, release, keys.
+namespace PipeSwap.App.Tests;
+
+sealed class XDoTool(string display)
+{
+    readonly Dictionary<string, string?> env = new() { ["DISPLAY"] = display };
+
+    string Run(params string[] args) => Tool.Run("xdotool", args, env).Output;
+
+    /// <summary>The window of a process with this exact title, waiting for it to appear.</summary>
+    public long FindWindow(int pid, string title, int timeoutMs = 30_000)
+    {
+        var r = Tool.TryRun("xdotool", ["search", "--sync", "--all", "--pid", pid.ToString(), "--name", $"^{title}$"], env, timeoutMs);
+        var first = r?.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        return first != null && r!.ExitCode == 0 ? long.Parse(first) : throw new TimeoutException($"no window \"{title}\" of process {pid}: {r?.Error}");
+    }
+
+    /// <summary>Gives the window the keyboard; without a window manager only the direct focus works.</summary>
+    public void Focus(long window)
+    {
+        Tool.TryRun("xdotool", ["windowactivate", window.ToString()], env, 3000);
+        Run("windowfocus", window.ToString());
+    }
+
+    public (int Width, int Height) Size(long window)
+    {
+        var lines = Run("getwindowgeometry", "--shell", window.ToString()).Split('\n');
+        int Value(string key) => int.Parse(lines.First(l => l.StartsWith(key + "=")).Split('=')[1]);
+        return (Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    /// <summary>Moves the pointer to a point in the window (pixels from its top-left corner).</summary>
+    public void MoveTo(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
+
+    public void ButtonDown() => Run("mousedown", "1");
+    public void ButtonUp() => Run("mouseup", "1");
+    public void Key(string key) => Run("key", key);
+}
