@@ -21,13 +21,13 @@ internal static class AdArt
             canvas.DrawRect(rect, back);
         }
 
-        Scenery.Rays(canvas, new SKPoint(120, 85), 400, 12, 0.45f);
+        Scenery.Rays(canvas, new SKPoint(200, 85), 400, 12, 0.45f);
         using var frame = Shapes.RoundRect(SKRect.Inflate(rect, -4, -4), 18);
         Shading.Outline(canvas, frame, AdKit.LemonDark, 4);
-        AdKit.SodaCan(canvas, new SKRect(78, 14, 160, 156));
-        AdKit.LemonSlice(canvas, new SKPoint(190, 122), 26);
-        Lettering.Plain(canvas, "Sunny Lemon Fizz", new SKRect(240, 30, 790, 96), 64, new SKColor(0x3A, 0x6A, 0x10));
-        Lettering.Plain(canvas, "Fresh, bubbly and completely made up", new SKRect(240, 104, 790, 138), 34, new SKColor(0x7A, 0x5A, 0x10));
+        AdKit.LemonSlice(canvas, new SKPoint(84, 112), 40);
+        AdKit.SodaCan(canvas, new SKRect(168, 14, 250, 156));
+        Lettering.Plain(canvas, "Sunny Lemon Fizz", new SKRect(290, 30, 800, 96), 64, new SKColor(0x3A, 0x6A, 0x10));
+        Lettering.Plain(canvas, "Fresh, bubbly and completely made up", new SKRect(290, 104, 800, 138), 34, new SKColor(0x7A, 0x5A, 0x10));
         AdKit.Button(canvas, new SKRect(830, 40, 1040, 128), Palette.Green, "GET");
         AdKit.Tag(canvas, new SKRect(14, 12, 150, 46));
     }
@@ -65,7 +65,7 @@ internal static class AdArt
             canvas.DrawRect(0, 0, W, H, back);
         }
 
-        Scenery.Rays(canvas, new SKPoint(540, 960), 1600, 24, 0.12f);
+        Scenery.Rays(canvas, new SKPoint(540, 960), 1600, 24, 0.12f, 4);
         FilmStrip(canvas, 150);
         FilmStrip(canvas, 1690);
 
@@ -82,7 +82,7 @@ internal static class AdArt
         using var play = Shapes.RoundedPolygon([new(c.X - 62, c.Y - 100), new(c.X + 110, c.Y), new(c.X - 62, c.Y + 100)], 24);
         UiKit.Glyph(canvas, play, 8);
 
-        Scenery.Bubbles(canvas, new SKRect(60, 320, 1020, 1600), 16, 6, 20, 0.3f, rng);
+        Scenery.Bubbles(canvas, new SKRect(60, 560, 1020, 1280), 16, 6, 20, 0.3f, rng);
         using var title = Lettering.Fitted("SAMPLE VIDEO AD", new SKRect(90, 360, 990, 500), 120);
         Lettering.Headline(canvas, title, Palette.GoldLight, Palette.Orange, new SKColor(0x5A, 0x1A, 0x00), 9);
         Lettering.Plain(canvas, "Watch to the end to earn your reward", new SKRect(120, 1330, 960, 1400), 58, SKColors.White);

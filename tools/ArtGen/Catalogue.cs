@@ -3,9 +3,16 @@ namespace PipeSwap.ArtGen;
 
 internal static class Catalogue
 {
-    public static IEnumerable<Picture> All()
+    public static IReadOnlyList<Picture> All()
     {
-        var all = PipeArt.All().Concat(FrameArt.All()).Concat(BoardArt.All()).Concat(UiButtons.All()).Concat(UiIcons.All()).Concat(UiPanels.All()).Concat(UiBackgrounds.All()).Concat(UiLettering.All()).Concat(UiMarkers.All()).Concat(PlantArt.All()).Concat(JetArt.All()).Concat(MonsterArt.All()).Concat(KidArt.All()).Concat(AdArt.All()).Concat(AdNativeArt.All()).ToList();
+        IEnumerable<Picture>[] families =
+        [
+            PipeArt.All(), FrameArt.All(), BoardArt.All(),
+            UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiPanels.All(), UiMarkers.All(),
+            PlantArt.All(), JetArt.All(), KidArt.All(), MonsterArt.All(),
+            AdArt.All(), AdNativeArt.All(),
+        ];
+        var all = families.SelectMany(f => f).ToList();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in all)
         {

@@ -72,8 +72,9 @@ internal static class FrameArt
         jet.CubicTo(40, mid + 13, 50, mid + 11, SpoutLength, mid + 11);
         jet.Close();
 
-        using var mist = Shapes.Oval(new SKRect(0, mid - 19, 36, mid + 19));
-        Shading.Glow(canvas, mist, 5, Tint.Alpha(Palette.WaterLight, 0.5f));
+        // The mist fades out well inside the picture, so no edge of it is cut off.
+        using var mist = Shapes.Oval(new SKRect(9, mid - 12, 36, mid + 12));
+        Shading.Glow(canvas, mist, 3, Tint.Alpha(Palette.WaterLight, 0.5f));
         Water.Body(canvas, jet, new SKPoint(8, mid - 10), new SKPoint(SpoutLength, mid + 8));
         using (var shade = Shading.Vertical(new SKRect(0, mid - 16, SpoutLength, mid + 16), [Tint.Alpha(SKColors.White, 0.45f), Tint.Alpha(SKColors.White, 0), Tint.Alpha(Palette.WaterDeep, 0.55f)], [0f, 0.45f, 1f]))
         {
@@ -97,7 +98,7 @@ internal static class FrameArt
 
         for (var i = 0; i < 16; i++)
         {
-            var p = new SKPoint(rng.Range(1, 16), rng.Range(2, SpoutSpan - 2));
+            var p = new SKPoint(rng.Range(3.5f, 16), rng.Range(3.5f, SpoutSpan - 3.5f));
             var away = new SKPoint(origin.X - p.X, origin.Y - p.Y);
             var angle = MathF.Atan2(away.X, -away.Y) * 180 / MathF.PI;
             var r = rng.Range(0.9f, 2.2f);

@@ -28,7 +28,7 @@ internal static class KidArt
         Legs(canvas, bob);
         canvas.Save();
         canvas.Translate(0, bob);
-        WavingArm(canvas, 25 * MathF.Sin(phase));
+        WavingArm(canvas, 14 * MathF.Sin(phase));
         Torso(canvas);
         Can(canvas, 4 * MathF.Sin(phase + 1));
         canvas.Save();
@@ -83,7 +83,7 @@ internal static class KidArt
     private static void WavingArm(SKCanvas canvas, float swing)
     {
         canvas.Save();
-        canvas.RotateDegrees(swing - 10, 98, 186);
+        canvas.RotateDegrees(swing - 8, 98, 186);
         using var arm = new SKPath();
         arm.MoveTo(98, 186);
         arm.QuadTo(72, 170, 66, 128);
@@ -143,6 +143,19 @@ internal static class KidArt
         using var band = Shading.Stroke(Palette.Brass, 4);
         canvas.DrawLine(178, 226, 226, 226, band);
         canvas.Restore();
+        using var arm = new SKPath();
+        arm.MoveTo(160, 184);
+        arm.QuadTo(176, 192, 176, 210);
+        using (var sleeve = Shading.Stroke(Tint.Darker(Shirt, 0.5f), 22))
+        {
+            canvas.DrawPath(arm, sleeve);
+        }
+
+        using (var sleeveFill = Shading.Stroke(Shirt, 17))
+        {
+            canvas.DrawPath(arm, sleeveFill);
+        }
+
         Hand(canvas, new SKPoint(176, 214));
         Water.Drop(canvas, new SKPoint(252, 214), 3.4f, 200);
         Water.Drop(canvas, new SKPoint(244, 228), 2.8f, 190);

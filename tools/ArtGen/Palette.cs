@@ -61,7 +61,6 @@ internal static class Palette
 
     // Flowers.
     public static readonly SKColor Petal = new(0xFF, 0x6F, 0x9E);
-    public static readonly SKColor PetalLight = new(0xFF, 0xB8, 0xCF);
     public static readonly SKColor Terracotta = new(0xD8, 0x6A, 0x3A);
     public static readonly SKColor TerracottaDark = new(0x9E, 0x40, 0x1E);
 }

@@ -1,4 +1,4 @@
-// Renders a picture on the CPU and encodes it as PNG; the same picture always gives the same bytes.
+// Renders a picture on the CPU and encodes it as PNG; with no clock or unseeded randomness involved, reruns give the same bytes.
 namespace PipeSwap.ArtGen;
 
 internal static class PictureWriter

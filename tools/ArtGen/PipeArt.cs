@@ -4,8 +4,8 @@ namespace PipeSwap.ArtGen;
 internal static class PipeArt
 {
     /// <summary>The tile face leaves a thin gap to the cell edge, so the dark tray shows a grid between tiles.</summary>
-    public static readonly SKRect TileFace = new(2, 2, 98, 98);
-    public const float TileRadius = 10;
+    private static readonly SKRect TileFace = new(2, 2, 98, 98);
+    private const float TileRadius = 10;
 
     // File name => openings; the names are what the game's level tables refer to.
     private static readonly (string Name, Side Openings)[] Openings =

@@ -1,4 +1,4 @@
-// Landscape pieces shared by the backgrounds, splash and adverts: sky, sun rays, clouds, hills, grass, flowers, bubbles.
+// Landscape pieces shared by the backgrounds, splash and adverts: sky, light rays, clouds, hills, grass, flowers, bubbles.
 namespace PipeSwap.ArtGen;
 
 internal static class Scenery
@@ -25,14 +25,6 @@ internal static class Scenery
 
         using var paint = Shading.Radial(centre, length, [Tint.Alpha(SKColors.White, alpha), Tint.Alpha(SKColors.White, 0)]);
         canvas.DrawPath(rays, paint);
-    }
-
-    public static void Sun(SKCanvas canvas, SKPoint c, float r)
-    {
-        using var halo = Shading.Radial(c, r * 3, [Tint.Alpha(new SKColor(0xFF, 0xF4, 0xC0), 0.8f), Tint.Alpha(new SKColor(0xFF, 0xF4, 0xC0), 0)]);
-        canvas.DrawCircle(c, r * 3, halo);
-        using var disc = Shading.Radial(new SKPoint(c.X - (r * 0.3f), c.Y - (r * 0.3f)), r * 1.4f, [new SKColor(0xFF, 0xFB, 0xE0), new SKColor(0xFF, 0xE0, 0x6A), new SKColor(0xFF, 0xC2, 0x3A)], [0f, 0.55f, 1f]);
-        canvas.DrawCircle(c, r, disc);
     }
 
     /// <summary>A puffy cartoon cloud of overlapping balls with a shaded underside.</summary>

@@ -80,8 +80,6 @@ internal static class Shading
         canvas.DrawPath(path, paint);
     }
 
-    public static void Fill(SKCanvas canvas, SKPath path, SKPaint paint) => canvas.DrawPath(path, paint);
-
     public static void Outline(SKCanvas canvas, SKPath path, SKColor color, float width)
     {
         using var paint = Stroke(color, width);

@@ -43,7 +43,7 @@ internal static class UiBackgrounds
         SKColor[] petals = [Palette.Petal, new SKColor(0xFF, 0xD2, 0x3A), SKColors.White, new SKColor(0xB2, 0x7C, 0xFF)];
         for (var i = 0; i < 16; i++)
         {
-            var p = new SKPoint(30 + (i * 68) + rng.Range(-20, 20), rng.Range(1780, 1880));
+            var p = new SKPoint(30 + (i * 68) + rng.Range(-20, 20), rng.Range(1780, 1845));
             Scenery.Flower(canvas, p, rng.Range(16, 24), petals[i % petals.Length]);
         }
 
