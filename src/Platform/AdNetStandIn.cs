@@ -146,7 +146,7 @@ public sealed class AdNetStandIn : IAdNetSdk
             showing = FullScreenAd.Open(overlay, "RewardedVideo", SamplePictures.Video, "A sample video of the stand-in ad network",
                 () => Notify(() => OnRewardedVideoClickedEvent?.Invoke(adUnitId)),
                 () => Closed(() => OnRewardedVideoClosedEvent?.Invoke(adUnitId)));
-            showing.Countdown(policy.VideoLength, "Reward in {0}",
+            showing.Countdown(policy.VideoLength, "Reward in {0}", "Reward granted",
                 () => Notify(() => OnRewardedVideoReceivedRewardEvent?.Invoke(adUnitId, RewardLabel, RewardAmount)));
             Notify(() => OnRewardedVideoShownEvent?.Invoke(adUnitId));
         });

@@ -12,7 +12,7 @@ sealed class FullScreenAd : Behaviour
     float length, left;
     Action? onCountdownEnd;
     Action? onClosed;
-    string countdownFormat = "";
+    string countdownFormat = "", endText = "";
     Overlay? overlay;
 
     /// <summary>Seconds of the count-down still to run; 0 when there is none or it has ended.</summary>
@@ -26,9 +26,12 @@ sealed class FullScreenAd : Behaviour
         overlay.Picture(root, "Backdrop", Vector2.Zero, new Vector2(6000, 6000), null, new Color(0, 0, 0, 0.92f));
         var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.ReferenceSize, picture, Color.white);
         body.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
-        overlay.SampleTag(root, new Vector2(-360, 880));
-        var cap = overlay.Label(root, "Caption", new Vector2(0, -760), new Vector2(1000, 90), caption, 44, Color.white);
-        cap.raycastTarget = false;
+        // The sample pictures mark themselves as samples; without its picture the advert says so itself.
+        if (body.sprite == null)
+        {
+            overlay.SampleTag(root, new Vector2(-360, 880));
+            overlay.Label(root, "Caption", new Vector2(0, -760), new Vector2(1000, 90), caption, 44, Color.white);
+        }
         var ad = root.AddComponent<FullScreenAd>();
         ad.overlay = overlay;
         ad.onClosed = onClosed;
@@ -37,18 +40,21 @@ sealed class FullScreenAd : Behaviour
         return ad;
     }
 
-    /// <summary>Runs a count-down ("{0}" is the whole seconds left) with a progress bar; unless
-    /// <paramref name="closable"/>, the close button waits for its end.</summary>
-    public void Countdown(float seconds, string format, Action onEnd, bool closable = false)
+    /// <summary>Runs a count-down ("{0}" is the whole seconds left, <paramref name="ended"/> shows at
+    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.</summary>
+    public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false)
     {
         length = left = seconds;
         countdownFormat = format;
+        endText = ended;
         onCountdownEnd = onEnd;
-        var bar = overlay!.Picture(gameObject, "Progress", new Vector2(0, -840), new Vector2(900, 24), null, new Color(1, 1, 1, 0.25f));
-        progress = overlay.Picture(bar.gameObject, "Fill", Vector2.Zero, new Vector2(900, 24), null, Overlay.Tag);
+        // Along the bottom edge and between the tag and the close button: clear of the picture's own text.
+        var bar = overlay!.Picture(gameObject, "Progress", new Vector2(0, -944), new Vector2(1080, 32), null, new Color(0, 0, 0, 0.5f));
+        bar.raycastTarget = false;
+        progress = overlay.Picture(bar.gameObject, "Fill", Vector2.Zero, new Vector2(1080, 32), null, Overlay.Tag);
+        progress.raycastTarget = false;
         progress.fillAmount = 0;
-        countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 700), new Vector2(900, 80), "", 52, Color.white);
-        countdown.raycastTarget = false;
+        countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 870), new Vector2(560, 80), "", 40, Color.white);
         close!.gameObject.SetActive(closable);
         Refresh();
         if (seconds <= 0) Finish();
@@ -65,7 +71,7 @@ sealed class FullScreenAd : Behaviour
     void Refresh()
     {
         if (progress) progress!.fillAmount = length <= 0 ? 1 : 1 - left / length;
-        if (countdown) countdown!.text = string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left));
+        if (countdown) countdown!.text = left > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left)) : endText;
     }
 
     void Finish()
@@ -73,6 +79,7 @@ sealed class FullScreenAd : Behaviour
         var end = onCountdownEnd;
         onCountdownEnd = null;
         left = 0;
+        Refresh();
         close?.gameObject.SetActive(true);
         end?.Invoke();
     }

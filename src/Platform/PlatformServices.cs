@@ -46,6 +46,10 @@ public sealed class PlatformServices
     }
 
     /// <summary>Reads a fill setting as the command line gives it: normal, instant, none or flaky.</summary>
-    public static bool TryParseFill(string text, out AdFill fill) =>
-        Enum.TryParse(text, ignoreCase: true, out fill) && Enum.IsDefined(fill);
+    public static bool TryParseFill(string text, out AdFill fill)
+    {
+        fill = AdFill.Normal;
+        // By name only: a number would pass the enum parser.
+        return text.Length > 0 && text.All(char.IsAsciiLetter) && Enum.TryParse(text, ignoreCase: true, out fill);
+    }
 }
