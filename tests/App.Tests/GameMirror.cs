@@ -42,13 +42,21 @@ sealed class GameMirror : IDisposable
     public List<(Vector2 From, Vector2 To)> Solve(int level)
     {
         var drags = new List<(Vector2, Vector2)>();
+        while (NextDrag(level) is { } drag) drags.Add(drag);
+        return drags;
+    }
+
+    /// <summary>The next drag that puts a pipe of the route in its cell, made in the mirror; null when the
+    /// route is laid.</summary>
+    public (Vector2 From, Vector2 To)? NextDrag(int level)
+    {
         var route = PipePaths.getPipePrefabInfo(level);
+        var pipes = GameRoot.ins!.grids!.getGridsPipeData();
         var placed = new HashSet<(int, int)>();
         for (var i = 0; i < route.Count - 1; i++)
         {
             var cell = ((int)route[i].gridPos.X, (int)route[i].gridPos.Y);
             var state = route[i].state;
-            var pipes = GameRoot.ins!.grids!.getGridsPipeData();
             var here = pipes.Single(d => d.getGrid.X == cell.Item1 && d.getGrid.Y == cell.Item2);
             if (!(here.getIsFill && here.getInfos.state == state))
             {
@@ -57,12 +65,16 @@ sealed class GameMirror : IDisposable
                 var to = TileAt(cell.Item1, cell.Item2);
                 headless.Drag(from, to);
                 headless.RunFor(0.4f);
-                drags.Add((from, to));
+                return (from, to);
             }
             placed.Add(cell);
         }
-        return drags;
+        return null;
     }
+
+    /// <summary>Whether water spouts from an open pipe end somewhere on the board.</summary>
+    public bool SpoutShown => GameRoot.ins!.grids!.getSelectFrame().Any(f =>
+        f.transform.Find("selectFrame")!.GetChildren().Any(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<Image>() is { enabled: true }));
 
     static Vector2 TileAt(int x, int y)
     {

@@ -9,7 +9,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
         IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"));
+        // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too.
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"), "Data");
         Host = new GameHost(new GameHostOptions
         {
             ContentRoot = contentRoot,

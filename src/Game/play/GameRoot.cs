@@ -74,19 +74,23 @@ public sealed class GameRoot : Behaviour
         return checker;
     }
 
-    public void selectLevelStart(int i)
+    /// <summary>Starts a level; false (and nothing started) for a number that is not a level.</summary>
+    public bool selectLevelStart(int i)
     {
         // An unknown level number (an edited settings file) starts nothing rather than a broken board.
         if (i < 1 || i > PipePaths.LevelCount)
         {
             Log.Error($"Level {i} is not a level of the game");
-            return;
+            return false;
         }
         gameStart = true;
         won = false;
         pipe = setSence(i);
         UIManger.ins?.ShowLevelText(i);
+        // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
+        UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
+        return true;
     }
 
     public void Reset()

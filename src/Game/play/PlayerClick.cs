@@ -15,7 +15,8 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
 
     public void OnBeginDrag(PointerEventData e)
     {
-        var tile = e.pointerCurrentRaycast?.GetComponent<WaterPipe>();
+        // The tile the press began on: a drag that starts near an edge must not pick up the neighbour.
+        var tile = e.pointerPress?.GetComponent<WaterPipe>();
         if (tile == null) return;
         if (startSelectPipe != null) Reset();
         startSelectPipe = tile;

@@ -75,7 +75,12 @@ public sealed class TimeManger : Behaviour
         if (index < succeedstartImage.Length) succeedstartImage[index]?.gameObject.SetActive(false);
     }
 
-    public void Reset() => GameTime = CountDownTime;
+    public void Reset()
+    {
+        GameTime = CountDownTime;
+        // The next level's clock reads full at once, not the last level's time until its first second.
+        if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
+    }
 
     public int getStartNum()
     {

@@ -50,7 +50,8 @@ public sealed class LevelItem : Behaviour
     void startGame()
     {
         Log.Info(recordLevl);
-        GameRoot.ins?.selectLevelStart(recordLevl);
+        // A damaged record may name no level: then the list stays as it is.
+        if (GameRoot.ins?.selectLevelStart(recordLevl) != true) return;
         DataRecord.setCurrentLevel(recordLevl);
         UIManger.ins?.closeUI("Game");
     }

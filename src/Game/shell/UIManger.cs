@@ -157,8 +157,13 @@ public sealed class UIManger : Behaviour
         showGamesceeeedUI(false);
         var next = DataRecord.getCurrentLevel() + 1;
         Log.Info(next);
-        // Unlocking keeps the stars already earned on that level.
-        DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
+        if (next < 1)
+        {
+            Log.Warning($"Stored current level {next - 1} is not a level of the game; level 1 is started instead.");
+            next = 1;
+        }
+        // Unlocking keeps the stars already earned on that level; there is nothing to unlock after the last.
+        if (next <= DataRecord.MaxNum) DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
         if (next > 9) next = 10;
         level = next;
         DataRecord.setCurrentLevel(next);
@@ -167,10 +172,14 @@ public sealed class UIManger : Behaviour
 
     public void showGamesceeeedUI(bool show)
     {
-        if (!show)
-            foreach (var star in succeedstartImage) star?.gameObject.SetActive(true);
+        if (!show) showSucceedStars();
         succeedUI?.SetActive(show);
         GameRoot.ins?.Reset();
+    }
+
+    public void showSucceedStars()
+    {
+        foreach (var star in succeedstartImage) star?.gameObject.SetActive(true);
     }
 
     public void showFaiedUIgame(bool active) => falsedUI?.SetActive(active);

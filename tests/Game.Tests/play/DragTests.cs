@@ -13,13 +13,12 @@ public sealed class DragTests
         game.Root.grids!.getGridsPipeData().ToDictionary(Cell, d => d.getInfos.state);
 
     [Fact]
-    public void A_tile_dropped_outside_any_tile_slides_home_and_runs_no_check()
+    public void A_tile_dropped_outside_any_tile_slides_home_and_changes_nothing()
     {
         using var game = new GameSession();
         game.OpenLevel(1);
         var before = Layout(game);
         var home = game.TileAt(0, 0);
-        game.Log.Clear();
         game.Headless.Drag(home, new Vector2(0, -880));
         game.RunFor(0.3f);
         Assert.Equal(before, Layout(game));
@@ -93,6 +92,7 @@ public sealed class DragTests
         using var game = new GameSession();
         game.OpenLevel(1);
         game.Step();
+        game.Host.Time.MaximumDeltaTime = 10f;
         game.Headless.Step(5f);
         Assert.Equal(59, game.Root.time!.RemainingTime);
     }

@@ -69,15 +69,50 @@ public sealed class LevelPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(1);
-        game.RunFor(60.2f);
+        while (game.Root.time!.RemainingTime > 0) game.Step();
         game.Solve(1);
         Assert.True(game.Root.IsWon);
-        game.RunFor(1.5f);
-        Assert.False(game.IsShown("Canvas/FailedPanel"));
         Assert.Equal(1, game.Store.GetInt("STAR_1"));
+        game.RunFor(1.5f);
+        Assert.Equal(0, game.Root.time.RemainingTime);
+        Assert.False(game.IsShown("Canvas/FailedPanel"));
         game.RunFor(2f);
         Assert.True(game.IsShown("Canvas/SucceedPanel"));
         Assert.False(game.IsShown("Canvas/FailedPanel"));
+    }
+
+    [Fact]
+    public void The_clock_and_the_star_row_step_down_by_whole_seconds()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var label = game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!;
+        var stars = new[] { "Star1", "Star2", "Star3" }.Select(s => game.Find("Canvas/Game/Stars/" + s)).ToArray();
+        var seen = new Dictionary<float, (string Label, int Stars)>();
+        while (game.Root.time!.RemainingTime > 0)
+        {
+            game.Step();
+            seen[game.Root.time.RemainingTime] = (label.text, stars.Count(s => s.activeSelf));
+        }
+        Assert.Equal(("01:00", 3), seen[59]);
+        Assert.Equal(("00:42", 3), seen[41]);
+        Assert.Equal(("00:41", 2), seen[40]);
+        Assert.Equal(("00:21", 1), seen[20]);
+        Assert.Equal(("00:01", 0), seen[0]);
+    }
+
+    [Fact]
+    public void A_level_left_early_still_shows_every_star_it_earns_next_time()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        game.RunFor(47f);
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Headless.Click(HeadlessHost.CentreOf(game.UI.LevelItems[0].gameObject));
+        game.Solve(1);
+        game.RunFor(3f);
+        Assert.Equal(3, game.Store.GetInt("STAR_1"));
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.True(game.IsShown($"Canvas/SucceedPanel/Panel/BigStars/Star{n}")));
     }
 
     [Fact]
@@ -121,12 +156,31 @@ public sealed class LevelPlayTests
     public void Moving_on_after_level_ten_replays_level_ten()
     {
         using var game = new GameSession();
-        game.CloseDaily();
-        game.Store.SetInt("CURRENT_LEVEL", 10);
-        game.Find("Canvas/SucceedPanel").SetActive(true);
+        game.OpenLevel(10);
+        game.Solve(10);
+        game.RunFor(3f);
         game.Click("Canvas/SucceedPanel/Panel/NextButton");
         Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal("10", game.Find("Canvas/Game/Hud/LevelPlate/LevelText").GetComponent<Text>()!.text);
+        Assert.False(game.Store.HasKey("LEVEL_11"));
+        game.Click("Canvas/Game/Buttons/ReplayButton");
         Assert.Equal(5, game.Root.GridsWidth);
+        Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+    }
+
+    [Fact]
+    public void A_damaged_level_record_starts_nothing_from_the_list()
+    {
+        using var game = new GameSession();
+        game.Store.SetInt("LEVEL_3", 0);
+        game.Store.SetInt("LOCKED3", 1);
+        game.CloseDaily();
+        game.Click("Canvas/Main/PlayButton");
+        game.Headless.Click(HeadlessHost.CentreOf(game.UI.LevelItems[2].gameObject));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        Assert.False(game.Root.getGameStart());
+        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Level 0"));
     }
 
     [Fact]
