@@ -34,11 +34,9 @@ public class PlayBench
     [Benchmark]
     public void PlayFrame()
     {
-        if (GameRoot.ins!.time!.RemainingTime < 2)
-        {
-            GameRoot.ins.Reset();
-            GameRoot.ins.selectLevelStart(10);
-        }
+        // The clock is wound back before it runs out, so every measured frame is one of a running level.
+        var clock = GameRoot.ins!.time!;
+        if (clock.RemainingTime < 2) clock.Reset();
         headless.Step();
     }
 }
