@@ -1,7 +1,6 @@
 // Starts the real game scene on the headless host, with fixed time and randomness, and plays it by pointer.
-using Microsoft.Extensions.Time.Testing;
-
 using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
 using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
