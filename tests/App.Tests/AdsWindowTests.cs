@@ -14,61 +14,9 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
     static readonly (int R, int G, int B) Tag = (255, 209, 51), Ink = (20, 23, 31);
     static readonly Vector2 BannerTag = new(-370 - 140, -830), FullScreenClose = new(420, 870), FullScreenCloseEdge = new(420 - 85, 870);
 
-    sealed class Window(GameProcess game, XDoTool x, long id, string shots)
-    {
-        int taken;
+    static bool HasBanner(GameWindow w, Png shot) => w.Is(shot, BannerTag, Tag);
 
-        public (int X, int Y) Px(Vector2 layout) => Layout.ToWindow(layout.X, layout.Y, Width, Height);
-
-        public void Click(Vector2 layout)
-        {
-            var (px, py) = Px(layout);
-            x.MoveTo(id, px, py);
-            x.ButtonDown();
-            Thread.Sleep(80);
-            x.ButtonUp();
-            Thread.Sleep(250);
-        }
-
-        public void Drag(Vector2 from, Vector2 to)
-        {
-            var (fx, fy) = Px(from);
-            x.MoveTo(id, fx, fy);
-            x.ButtonDown();
-            Thread.Sleep(60);
-            for (var i = 1; i <= 6; i++)
-            {
-                var p = Vector2.Lerp(from, to, i / 6f);
-                var (px, py) = Px(p);
-                x.MoveTo(id, px, py);
-                Thread.Sleep(40);
-            }
-            x.ButtonUp();
-            Thread.Sleep(600);
-        }
-
-        public Png Shot(string name)
-        {
-            x.Key("p");
-            var (file, png) = Screenshots.WaitForNew(shots, taken++);
-            var keep = Path.Combine(ShotsFolder, name + ".png");
-            File.Copy(file, keep, overwrite: true);
-            return png;
-        }
-
-        public bool HasBanner(Png shot) => Is(shot, BannerTag, Tag);
-
-        public bool HasFullScreenAdvert(Png shot) => Is(shot, FullScreenCloseEdge, Ink);
-
-        bool Is(Png shot, Vector2 layout, (int R, int G, int B) colour)
-        {
-            var (px, py) = Px(layout);
-            var c = shot.At(px, py);
-            return Math.Abs(c.R - colour.R) < 12 && Math.Abs(c.G - colour.G) < 12 && Math.Abs(c.B - colour.B) < 12;
-        }
-
-        public GameProcess Game => game;
-    }
+    static bool HasFullScreenAdvert(GameWindow w, Png shot) => w.Is(shot, FullScreenCloseEdge, Ink);
 
     /// <summary>Screenshots are kept here for a person to look at.</summary>
     static string ShotsFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "ads")).FullName;
@@ -92,17 +40,17 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         var x = new XDoTool(display.Name!);
         var id = x.FindWindow(game.Id, "PipeSwap");
         x.Focus(id);
-        var w = new Window(game, x, id, data["ScreenShot"]);
+        var w = new GameWindow(x, id, data["ScreenShot"], ShotsFolder, Width, Height);
 
         Thread.Sleep(1500);
         var splash = w.Shot("1-splash");
-        Assert.True(w.HasFullScreenAdvert(splash), "the sample splash advert is on screen");
+        Assert.True(HasFullScreenAdvert(w, splash), "the sample splash advert is on screen");
         w.Click(FullScreenClose);
         Thread.Sleep(2000);
 
         var menu = w.Shot("2-main-menu");
-        Assert.True(w.HasBanner(menu), "the banner is at the bottom of the game");
-        Assert.False(w.HasFullScreenAdvert(menu));
+        Assert.True(HasBanner(w, menu), "the banner is at the bottom of the game");
+        Assert.False(HasFullScreenAdvert(w, menu));
 
         w.Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
         w.Click(mirror.Click("Canvas/Main/PlayButton"));
@@ -115,17 +63,17 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         w.Click(mirror.At("Canvas/SucceedPanel/Panel/NextButton"));
         Thread.Sleep(500);
         var interstitial = w.Shot("4-interstitial");
-        Assert.True(w.HasFullScreenAdvert(interstitial), "an interstitial follows level 5");
+        Assert.True(HasFullScreenAdvert(w, interstitial), "an interstitial follows level 5");
         w.Click(FullScreenClose);
         Thread.Sleep(500);
         var level6 = w.Shot("5-level-six");
-        Assert.False(w.HasFullScreenAdvert(level6));
-        Assert.True(w.HasBanner(level6));
+        Assert.False(HasFullScreenAdvert(w, level6));
+        Assert.True(HasBanner(w, level6));
 
         w.Click(mirror.At("Canvas/Game/Buttons/VideoButton"));
         Thread.Sleep(800);
         var video = w.Shot("6-rewarded-video");
-        Assert.True(w.HasFullScreenAdvert(video), "the rewarded video plays");
+        Assert.True(HasFullScreenAdvert(w, video), "the rewarded video plays");
         w.Click(FullScreenClose);
         Thread.Sleep(500);
         w.Shot("7-after-the-video");

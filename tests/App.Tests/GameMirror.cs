@@ -3,6 +3,7 @@
 using System.Numerics;
 using PipeSwap.Engine;
 using PipeSwap.Game;
+using PipeSwap.Game.Tests;
 
 namespace PipeSwap.App.Tests;
 
@@ -50,26 +51,12 @@ sealed class GameMirror : IDisposable
     /// route is laid.</summary>
     public (Vector2 From, Vector2 To)? NextDrag(int level)
     {
-        var route = PipePaths.getPipePrefabInfo(level);
-        var pipes = GameRoot.ins!.grids!.getGridsPipeData();
-        var placed = new HashSet<(int, int)>();
-        for (var i = 0; i < route.Count - 1; i++)
-        {
-            var cell = ((int)route[i].gridPos.X, (int)route[i].gridPos.Y);
-            var state = route[i].state;
-            var here = pipes.Single(d => d.getGrid.X == cell.Item1 && d.getGrid.Y == cell.Item2);
-            if (!(here.getIsFill && here.getInfos.state == state))
-            {
-                var source = pipes.First(d => d.getIsFill && d.getInfos.state == state && !placed.Contains((d.getGrid.X, d.getGrid.Y)));
-                var from = TileAt(source.getGrid.X, source.getGrid.Y);
-                var to = TileAt(cell.Item1, cell.Item2);
-                headless.Drag(from, to);
-                headless.RunFor(0.4f);
-                return (from, to);
-            }
-            placed.Add(cell);
-        }
-        return null;
+        if (RouteSolver.NextSwap(level, GameRoot.ins!.grids!.getGridsPipeData()) is not var (cellFrom, cellTo)) return null;
+        var from = TileAt(cellFrom.X, cellFrom.Y);
+        var to = TileAt(cellTo.X, cellTo.Y);
+        headless.Drag(from, to);
+        headless.RunFor(0.4f);
+        return (from, to);
     }
 
     /// <summary>Whether water spouts from an open pipe end somewhere on the board.</summary>

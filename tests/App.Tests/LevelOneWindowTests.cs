@@ -22,66 +22,31 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         var x = new XDoTool(display.Name!);
         var id = x.FindWindow(game.Id, "PipeSwap");
         x.Focus(id);
-        var shots = 0;
-
-        void Click(Vector2 layout)
-        {
-            var (px, py) = Layout.ToWindow(layout.X, layout.Y, Width, Height);
-            x.MoveTo(id, px, py);
-            x.ButtonDown();
-            Thread.Sleep(80);
-            x.ButtonUp();
-            Thread.Sleep(300);
-        }
-
-        void Drag(Vector2 from, Vector2 to)
-        {
-            var (fx, fy) = Layout.ToWindow(from.X, from.Y, Width, Height);
-            x.MoveTo(id, fx, fy);
-            x.ButtonDown();
-            Thread.Sleep(60);
-            for (var i = 1; i <= 6; i++)
-            {
-                var p = Vector2.Lerp(from, to, i / 6f);
-                var (px, py) = Layout.ToWindow(p.X, p.Y, Width, Height);
-                x.MoveTo(id, px, py);
-                Thread.Sleep(40);
-            }
-            x.ButtonUp();
-            Thread.Sleep(600);
-        }
-
-        Png Shot(string name)
-        {
-            x.Key("p");
-            var (file, png) = Screenshots.WaitForNew(data["ScreenShot"], shots++);
-            File.Copy(file, Path.Combine(ShotsFolder, name + ".png"), overwrite: true);
-            return png;
-        }
+        var w = new GameWindow(x, id, data["ScreenShot"], ShotsFolder, Width, Height);
 
         Thread.Sleep(1500);
-        Click(FullScreenClose);
+        w.Click(FullScreenClose);
         Thread.Sleep(2000);
-        Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
-        Click(mirror.Click("Canvas/Main/PlayButton"));
-        Click(mirror.ClickLevel(1));
+        w.Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
+        w.Click(mirror.Click("Canvas/Main/PlayButton"));
+        w.Click(mirror.ClickLevel(1));
         Thread.Sleep(300);
 
         var water = mirror.SpoutShown;
-        if (water) Shot("1-play-water");
+        if (water) w.Shot("1-play-water");
         while (mirror.NextDrag(1) is var (from, to))
         {
-            Drag(from, to);
+            w.Drag(from, to);
             if (!water && mirror.SpoutShown && !mirror.Won)
             {
                 water = true;
-                Shot("1-play-water");
+                w.Shot("1-play-water");
             }
         }
         Assert.True(mirror.Won);
         Assert.True(water, "water spouted from an open pipe end on the way");
         Thread.Sleep(3500);
-        var panel = Shot("2-success-panel");
+        var panel = w.Shot("2-success-panel");
         Assert.True(panel.Width == Width && panel.Height == Height);
 
         X11.RequestClose(display.Name!, id);

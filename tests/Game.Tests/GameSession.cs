@@ -76,22 +76,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Works out the swaps that put the dealt pipes on the level's route and performs them.</summary>
     public int Solve(int level)
     {
-        var route = PipePaths.getPipePrefabInfo(level);
-        var placed = new HashSet<(int, int)>();
         var swaps = 0;
-        for (var i = 0; i < route.Count - 1; i++)
+        while (RouteSolver.NextSwap(level, Root.grids!.getGridsPipeData()) is var (from, to))
         {
-            var cell = ((int)route[i].gridPos.X, (int)route[i].gridPos.Y);
-            var state = route[i].state;
-            var pipes = Root.grids!.getGridsPipeData();
-            var here = pipes.Single(d => d.getGrid.X == cell.Item1 && d.getGrid.Y == cell.Item2);
-            if (!(here.getIsFill && here.getInfos.state == state))
-            {
-                var source = pipes.First(d => d.getIsFill && d.getInfos.state == state && !placed.Contains((d.getGrid.X, d.getGrid.Y)));
-                Swap((source.getGrid.X, source.getGrid.Y), cell);
-                swaps++;
-            }
-            placed.Add(cell);
+            Swap(from, to);
+            swaps++;
         }
         return swaps;
     }
