@@ -87,6 +87,8 @@ static class Launcher
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
         host.Content.ReadScene(0);
+        // Checked before any scene, so a broken build settings file is named, not met inside the ad code.
+        _ = BuildSettings.Current;
         return host;
     }
 

@@ -22,22 +22,19 @@ sealed class Overlay
     public StandInTimers Timers { get; }
 
     int covers;
-    float scaleBeforeCover = 1;
 
-    /// <summary>A full-window advert covers the game: the game clock stands still until the last is gone.</summary>
+    /// <summary>A full-window advert covers the game: the game clock stands still until the last is gone.
+    /// The hold is the clock's own, apart from the time scale that the game sets when the social screens
+    /// cover it, so neither undoes the other.</summary>
     public void Cover()
     {
-        if (covers++ == 0)
-        {
-            scaleBeforeCover = host.Time.timeScale;
-            host.Time.timeScale = 0;
-        }
+        if (covers++ == 0) host.Time.held = true;
     }
 
     public void Uncover()
     {
         if (covers == 0 || --covers > 0) return;
-        host.Time.timeScale = scaleBeforeCover;
+        host.Time.held = false;
     }
 
     public GameObject Child(GameObject parent, string name, Vector2 pos, Vector2 size)

@@ -27,24 +27,25 @@ public sealed class CommandLineTests(ITestOutputHelper output)
             Assert.Contains(option, game.StandardOutput);
     }
 
-    public static TheoryData<string, string> BrokenScenes => new()
+    public static TheoryData<string, string, string> BrokenContent => new()
     {
-        { "a cut-off file", "{ \"objects\": [ { \"name\": " },
-        { "an unknown component", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Teleporter\" } ] } ] }" },
-        { "a missing picture", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Image\", \"sprite\": \"nowhere/none\" } ] } ] }" },
-        { "no file at all", "" },
+        { "a cut-off file", "scenes/0.json", "{ \"objects\": [ { \"name\": " },
+        { "an unknown component", "scenes/0.json", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Teleporter\" } ] } ] }" },
+        { "a missing picture", "scenes/0.json", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Image\", \"sprite\": \"nowhere/none\" } ] } ] }" },
+        { "no file at all", "scenes/0.json", "" },
+        { "a malformed ad unit", "settings/build.json", "{ \"AppName\": \"PipeSwap\", \"BannerAdUnits\": [\"NOT-HEX\"] }" },
     };
 
     [Theory]
-    [MemberData(nameof(BrokenScenes))]
-    public void Broken_content_stops_the_start_with_one_line_naming_the_file_and_exit_code_1(string what, string scene)
+    [MemberData(nameof(BrokenContent))]
+    public void Broken_content_stops_the_start_with_one_line_naming_the_file_and_exit_code_1(string what, string relative, string text)
     {
         using var data = new TempFolder();
         var content = data["content"];
         CopyFolder(GameProcess.ContentFolder, content);
-        var file = Path.Combine(content, "scenes", "0.json");
-        if (scene.Length == 0) File.Delete(file);
-        else File.WriteAllText(file, scene);
+        var file = Path.Combine(content, relative);
+        if (text.Length == 0) File.Delete(file);
+        else File.WriteAllText(file, text);
 
         using var game = new GameProcess(["--data-dir", data["user"], "--content", content], display: null, output);
 

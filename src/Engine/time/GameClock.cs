@@ -16,6 +16,10 @@ public sealed class GameClock
     public float unscaledDeltaTime { get; private set; }
     public int frameCount { get; private set; }
 
+    /// <summary>While true the game clock stands still whatever the time scale (a platform screen covers
+    /// the game); the time scale keeps its value.</summary>
+    public bool held;
+
     public float timeScale
     {
         get => scale;
@@ -27,7 +31,7 @@ public sealed class GameClock
         if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;
         unscaledDeltaTime = MathF.Min(realSeconds, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
-        deltaTime = unscaledDeltaTime * scale;
+        deltaTime = held ? 0 : unscaledDeltaTime * scale;
         time += deltaTime;
         frameCount++;
     }

@@ -49,12 +49,12 @@ public sealed class GameWithAdsTests
         s.Step();
         Assert.True(s.Log.Contains("当前关卡为5"));
         Assert.True(game.Shown("PlatformOverlay/Interstitial"));
-        Assert.Equal(0, game.Host.Time.timeScale);
+        Assert.True(game.Host.Time.held);
 
         s.Click("PlatformOverlay/Interstitial/Close");
         s.Step();
         Assert.False(game.Shown("PlatformOverlay/Interstitial"));
-        Assert.Equal(1, game.Host.Time.timeScale);
+        Assert.False(game.Host.Time.held);
         Assert.Equal(6, s.Store.GetInt("CURRENT_LEVEL"));
 
         var hints = DataRecord.getAdsTipNum();

@@ -78,4 +78,31 @@ public sealed class AppServicesTests
         Assert.Equal(1, rig.Host.Time.timeScale);
         Assert.False(rig.Platform.Social.IsCovering);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_advert_and_the_social_screen_covering_together_never_leave_the_clock_stopped(bool socialCoversFirst)
+    {
+        using var rig = AdRig.WithStandIns(AdFill.Instant);
+        rig.Host.Scenes.LoadScene(0);
+        if (socialCoversFirst) rig.Platform!.Social.CoverGame();
+        Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/NativeSplash"), 3f));
+        if (!socialCoversFirst) rig.Platform!.Social.CoverGame();
+        rig.Step();
+        // The screen on top goes first, as a player would close it.
+        string[] closes = socialCoversFirst
+            ? ["PlatformOverlay/NativeSplash/Close", "PlatformOverlay/SocialScreen/Back"]
+            : ["PlatformOverlay/SocialScreen/Back", "PlatformOverlay/NativeSplash/Close"];
+        rig.Click(closes[0]);
+        var before = rig.Host.Time.time;
+        rig.Step(10);
+        Assert.Equal(before, rig.Host.Time.time);
+
+        rig.Click(closes[1]);
+        rig.Step(10);
+        Assert.True(rig.Host.Time.time > before);
+        Assert.Equal(1, rig.Host.Time.timeScale);
+        Assert.False(rig.Host.Time.held);
+    }
 }
