@@ -52,8 +52,11 @@ public sealed partial class PipeManager
                 cell.setIsFill = false;
                 cell.setInfos = default;
             }
+            // The discarded deal's spouts would stay on cells the new deal may leave empty.
+            GameRoot.ins?.CloseWaterEffect();
+            fillPs.Clear();
         }
-        fillPs = [];
+        else fillPs = [];
         var random = GameHost.Current!.Random;
         for (var i = 0; i < pipeInfos.Count - 1; i++)
         {

@@ -46,6 +46,22 @@ public sealed class LevelDealTests
     }
 
     [Fact]
+    public void A_discarded_deal_leaves_no_spout_behind()
+    {
+        // The solved first deal spouts out of (2,1) into the fountain; the second leaves (2,1) empty.
+        var random = new ScriptedRandom([1, 4, 7, 0, 2, 3], seed: 3);
+        using var board = new PuzzleBoard(1, random);
+
+        Assert.False(board.At(2, 1).getIsFill);
+        foreach (var frame in board.Creator.getSelectFrame())
+        {
+            var spouting = frame.transform.Find("selectFrame")!.GetChildren().Any(c => c.gameObject.activeSelf && c.gameObject.GetComponent<Image>() is { enabled: true });
+            var cell = board.At(frame.X, frame.Y);
+            Assert.False(spouting && !(cell.getIsFill && cell.getOpenWater), $"a spout is left at ({frame.X},{frame.Y})");
+        }
+    }
+
+    [Fact]
     public void Pipes_that_do_not_fit_on_the_free_cells_are_reported_and_not_dealt()
     {
         using var board = new PuzzleBoard(1, deal: false);
