@@ -87,6 +87,10 @@ static class Launcher
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
         host.Content.ReadScene(0);
+        // The game scene and the templates it copies are checked now too: a broken file stops the start
+        // with its name, not a level in the middle of play.
+        host.Content.ReadScene(1);
+        foreach (var template in GameContent.Templates) host.Content.LoadTemplate(template);
         // Checked before any scene, so a broken build settings file is named, not met inside the ad code.
         _ = BuildSettings.Current;
         return host;

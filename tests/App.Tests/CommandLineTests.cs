@@ -42,7 +42,7 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     {
         using var data = new TempFolder();
         var content = data["content"];
-        CopyFolder(GameProcess.ContentFolder, content);
+        GameProcess.CopyContentTo(content);
         var file = Path.Combine(content, relative);
         if (text.Length == 0) File.Delete(file);
         else File.WriteAllText(file, text);
@@ -54,14 +54,5 @@ public sealed class CommandLineTests(ITestOutputHelper output)
         Assert.Single(lines);
         Assert.Contains(file, lines[0]);
         Assert.Contains("ContentException", File.ReadAllText(Path.Combine(data["user"], "Logs", "PipeSwap.log")));
-    }
-
-    static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
     }
 }

@@ -78,7 +78,8 @@ public sealed partial class BuildSettings
     static void Text(string file, string path, string? value, string expected, Func<string, bool>? valid)
     {
         if (string.IsNullOrEmpty(value) || (valid != null && !valid(value)))
-            throw new ContentException(file, $"{path}: expected {expected}, found {(value == null ? "nothing" : $"\"{value}\"")}");
+            // The value itself is not repeated: it may be a key, and the message reaches the console and the log.
+            throw new ContentException(file, $"{path}: expected {expected}, found {(string.IsNullOrEmpty(value) ? "nothing" : $"a text of {value.Length} characters that is not one")}");
     }
 
     static void Units(string file, string path, string[]? units)

@@ -21,7 +21,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
         if (startSelectPipe != null) Reset();
         startSelectPipe = tile;
         tile.setRayCaster(false);
-        GameRoot.ins?.ShowSelectEffect(tile.getGrid!.X, tile.getGrid.Y, true);
+        if (tile.getGrid is { } g) GameRoot.ins?.ShowSelectEffect(g.X, g.Y, true);
     }
 
     public void OnDrag(PointerEventData e)
@@ -63,7 +63,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
 
     void Reset()
     {
-        if (startSelectPipe != null) GameRoot.ins?.ShowSelectEffect(startSelectPipe.getGrid!.X, startSelectPipe.getGrid.Y, false);
+        if (startSelectPipe?.getGrid is { } g) GameRoot.ins?.ShowSelectEffect(g.X, g.Y, false);
         TransformGridPos();
         if (startSelectPipe != null)
         {

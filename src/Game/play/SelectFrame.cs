@@ -4,6 +4,7 @@ namespace PipeSwap.Game;
 public sealed class SelectFrame : Behaviour
 {
     Image? selsect;
+    Transform? spouts;
     Image? fountain_Left, fountain_Right, fountain_Up, fountain_Down;
     GameObject? selectFrame;
 
@@ -12,6 +13,7 @@ public sealed class SelectFrame : Behaviour
     void init()
     {
         var sel = transform.FindChild("selectFrame");
+        spouts = sel;
         selsect = sel?.gameObject.GetComponent<Image>();
         fountain_Right = sel?.FindChild("fountain_Right")?.gameObject.GetComponent<Image>();
         fountain_Left = sel?.FindChild("fountain_Left")?.gameObject.GetComponent<Image>();
@@ -25,7 +27,7 @@ public sealed class SelectFrame : Behaviour
         X = _X;
         Y = _Y;
         init();
-        if (selsect != null) selsect.transform.localScale = new Vector3(size, size, size);
+        if (spouts != null) spouts.localScale = new Vector3(size, size, size);
         if (selectFrame == null) return;
         selectFrame.transform.localScale = new Vector3(size, size, size);
         selectFrame.transform.SetParent(pool, worldPositionStays: true);

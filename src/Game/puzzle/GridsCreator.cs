@@ -8,8 +8,8 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class GridsCreator
 {
-    const string TileTemplate = "PipeBg";
-    const string FrameTemplate = "effect";
+    const string TileTemplate = GameContent.TileTemplate;
+    const string FrameTemplate = GameContent.FrameTemplate;
     const string TileName = TileTemplate + "(Clone)";
 
     readonly Vector2 center;
@@ -40,8 +40,6 @@ public sealed class GridsCreator
         creatorGrids();
     }
 
-    /// <summary>The screen centre handed in by the level controller; the layout does not use it.</summary>
-    public Vector2 getCenter => center;
 
     public Grids getGrids() => grids!;
 

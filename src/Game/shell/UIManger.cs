@@ -126,7 +126,7 @@ public sealed class UIManger : Behaviour
 
     void fristLoadItem(int i, bool locked, int num)
     {
-        var template = Resources.LoadTemplate("Level");
+        var template = Resources.LoadTemplate(GameContent.LevelItemTemplate);
         var copy = GameObject.Instantiate(template, itemPartents);
         var item = copy.AddComponent<LevelItem>();
         item.init();

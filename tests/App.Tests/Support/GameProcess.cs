@@ -18,6 +18,16 @@ sealed class GameProcess : IDisposable
     /// <summary>The content folder the build copied beside the program.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(ProgramPath)!, "content");
 
+    /// <summary>A copy of the game's content, for a test to change a file of.</summary>
+    public static void CopyContentTo(string to)
+    {
+        foreach (var dir in Directory.GetDirectories(ContentFolder, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(ContentFolder, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(ContentFolder, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(ContentFolder, f)));
+    }
+
     /// <summary>Starts "dotnet PipeSwap.dll ARGS" on a display (none: no DISPLAY at all).</summary>
     public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
     {
