@@ -1,5 +1,6 @@
 // Playing levels end to end through the pointer: choosing, solving, winning, losing, replaying, moving on.
 
+using System.Numerics;
 using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
@@ -45,6 +46,29 @@ public sealed class LevelPlayTests
         game.RunFor(seconds);
         game.Solve(1);
         Assert.Equal(stars, game.Store.GetInt("STAR_1"));
+    }
+
+    [Theory]
+    [InlineData(1, 3, 200f)]
+    [InlineData(4, 4, 150f)]
+    [InlineData(8, 5, 120f)]
+    public void Each_board_size_has_its_cell_size_and_the_source_and_fountain_sit_a_cell_beyond_the_route(int level, int width, float cell)
+    {
+        using var game = new GameSession();
+        game.OpenLevel(level);
+        Assert.Equal((width, cell), (game.Root.GridsWidth, game.Root.CellSize));
+        Assert.Equal(width * width, game.Root.grids!.getGridsPipeData().Count);
+        var frame = game.Root.grids.getSelectFrame()[0];
+        Assert.Equal(cell / 100, frame.transform.FindChild("selectFrame")!.localScale.X, 4);
+
+        var route = PipePaths.getPipePrefabInfo(level);
+        Vector2 Home(PipeInfo p) => game.Root.grids.getGridsPipeData()
+            .Single(d => d.getGrid.X == (int)p.gridPos.X && d.getGrid.Y == (int)p.gridPos.Y).getPipe!.getPos;
+        var source = game.Find("Canvas/Game/Board/Source").transform;
+        var fountain = game.Find("Canvas/Game/Board/Fountain").transform;
+        Assert.Equal(Home(route[0]) - new Vector2(cell, 0), new Vector2(source.localPosition.X, source.localPosition.Y));
+        Assert.Equal(Home(route[^2]) + new Vector2(cell, 0), new Vector2(fountain.localPosition.X, fountain.localPosition.Y));
+        Assert.Equal(new Vector2(cell, cell), source.sizeDelta);
     }
 
     [Fact]
