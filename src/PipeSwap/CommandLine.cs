@@ -1,5 +1,6 @@
 // The command line: one table of options, each with its value's name, its help line and how it is read.
 using System.Globalization;
+using PipeSwap.Platform;
 
 namespace PipeSwap;
 
@@ -15,6 +16,8 @@ static class CommandLine
         new("--size", "WxH", "window size in pixels (default 540x960)", ReadSize),
         new("--fps", "N", "at most N frames a second, 0 = uncapped (default: vertical sync)", (o, v) => Int(v, 0, n => o.Fps = n)),
         new("--content", "DIR", "read the game's content from DIR instead of the copy beside the program", (o, v) => Set(() => o.ContentDir = v, v.Length > 0)),
+        new("--scene", "NAME", "open content/scenes/NAME.json instead of scene 0 (adtest, splashtest, nativeadtest, splashad)", (o, v) => Set(() => o.Scene = v, IsSceneName(v))),
+        new("--ads", "MODE", "how the sample ad network fills: normal, instant, none or flaky (default normal)", ReadAds),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
     ];
 
@@ -49,6 +52,16 @@ static class CommandLine
                 lines.Append(CultureInfo.InvariantCulture, $"  {(o.Name + " " + o.Value).TrimEnd(),-16} {o.Help}\n");
             return lines.ToString();
         }
+    }
+
+    // A plain name only: the option picks a file of the content folder, never a path elsewhere.
+    static bool IsSceneName(string v) => v.Length > 0 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    static bool ReadAds(LaunchOptions o, string text)
+    {
+        if (!PlatformServices.TryParseFill(text, out var fill)) return false;
+        o.Ads = fill;
+        return true;
     }
 
     static bool Set(Action apply, bool valid)

@@ -1,4 +1,6 @@
 // What the command line asked for.
+using PipeSwap.Platform;
+
 namespace PipeSwap;
 
 sealed class LaunchOptions
@@ -10,5 +12,8 @@ sealed class LaunchOptions
     /// <summary>Null: vertical sync; 0: uncapped.</summary>
     public int? Fps { get; set; }
     public string? ContentDir { get; set; }
+    /// <summary>A scene of content/scenes to open instead of scene 0 (the ad test screens).</summary>
+    public string? Scene { get; set; }
+    public AdFill Ads { get; set; } = AdFill.Normal;
     public bool Help { get; set; }
 }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using PipeSwap.Engine;
 using PipeSwap.Engine.Desktop;
 using PipeSwap.Game;
+using PipeSwap.Platform;
 
 namespace PipeSwap;
 
@@ -47,7 +48,9 @@ static class Launcher
             if (windowError != null) throw windowError;
             host.MakeCurrent();
             host.Canvas.Resize(options.Width, options.Height);
-            host.Scenes.LoadScene(0);
+            PlatformServices.Install(host, options.Ads, options.Seed);
+            if (options.Scene is { } scene) host.Scenes.LoadScene(scene);
+            else host.Scenes.LoadScene(0);
             using var term = OnSignal(PosixSignal.SIGTERM, window);
             using var interrupt = OnSignal(PosixSignal.SIGINT, window);
             window.Run(host);

@@ -49,6 +49,9 @@ public sealed class WindowTests(Display display, ITestOutputHelper output)
         using var data = new TempFolder();
         var content = data["content"];
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        // The build settings (app ids, ad units) are read before any scene.
+        Directory.CreateDirectory(Path.Combine(content, "settings"));
+        File.Copy(Path.Combine(GameProcess.ContentFolder, "settings", "build.json"), Path.Combine(content, "settings", "build.json"));
         File.WriteAllText(Path.Combine(content, "scenes", "0.json"), """
             { "objects": [ { "name": "Canvas", "size": [1080, 1920], "components": [ { "type": "ScreenCut" } ], "children": [
               { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },

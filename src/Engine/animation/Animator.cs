@@ -11,8 +11,9 @@ public sealed class Animator : Behaviour
 
     Transform?[] targets = [];
     Graphic?[] graphics = [];
+    AnimationClip? boundClip;
     float time;
-    bool playing;
+    bool playing, startEventsDue;
 
     /// <summary>Raised once when a clip that does not loop reaches its end.</summary>
     public event Action<Animator>? ClipEnded;
@@ -24,6 +25,7 @@ public sealed class Animator : Behaviour
 
     void BindTracks()
     {
+        boundClip = clip;
         if (clip == null) return;
         var tracks = clip.Data.Tracks;
         targets = new Transform?[tracks.Count];
@@ -40,8 +42,10 @@ public sealed class Animator : Behaviour
     /// <summary>Plays the entry clip from its start.</summary>
     public void Play()
     {
+        if (clip != boundClip) BindTracks();
         time = 0;
         playing = clip != null;
+        startEventsDue = true;
         Apply();
     }
 
@@ -49,17 +53,20 @@ public sealed class Animator : Behaviour
 
     protected override void Update()
     {
-        if (!playing || clip == null) return;
+        var c = clip;
+        if (!playing || c == null) return;
+        if (c != boundClip) BindTracks();
         var before = time;
         time += Time.deltaTime * speed;
-        var len = clip.length;
+        var len = c.length;
         if (time >= len)
         {
-            FireEvents(before, len, includeStart: before == 0);
-            if (clip.loop)
+            FireEvents(c, before, len);
+            if (c.loop)
             {
                 time %= len;
-                FireEvents(0, time, includeStart: true);
+                startEventsDue = true;
+                FireEvents(c, 0, time);
             }
             else
             {
@@ -70,17 +77,21 @@ public sealed class Animator : Behaviour
                 return;
             }
         }
-        else FireEvents(before, time, includeStart: before == 0);
+        else FireEvents(c, before, time);
         Apply();
     }
 
-    void FireEvents(float from, float to, bool includeStart)
+    /// <summary>Calls the events in (from, to]; events at the very start fire once per round, even if time stands still.</summary>
+    void FireEvents(AnimationClip c, float from, float to)
     {
-        var times = clip!.EventTimes;
+        var includeStart = startEventsDue;
+        startEventsDue = false;
+        var times = c.EventTimes;
+        var calls = c.EventCalls;
         for (var i = 0; i < times.Length; i++)
         {
             var t = times[i];
-            if ((t > from || (includeStart && t == from)) && t <= to) clip.EventCalls[i]();
+            if ((t > from || (includeStart && t == from)) && t <= to) calls[i]();
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class PlatformBridge
 {
     readonly Dictionary<string, Func<PlatformBridge, object?[], IPlatformObject>> classes = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(string Target, string Method, string Arg)> messages = new();
+    readonly ConcurrentQueue<Action> posted = new();
     readonly GameHost host;
 
     internal PlatformBridge(GameHost host) => this.host = host;
@@ -31,11 +32,19 @@ public sealed class PlatformBridge
     /// <summary>Queues a message to the scene object of that name; safe from any thread.</summary>
     public void SendMessage(string objectName, string method, string arg) => messages.Enqueue((objectName, method, arg));
 
-    public int Pending => messages.Count;
+    /// <summary>Queues a platform callback to run on the main thread at the start of the next frame;
+    /// safe from any thread. Callbacks queued while delivering wait for the frame after.</summary>
+    public void Post(Action callback) => posted.Enqueue(callback);
 
-    /// <summary>Delivers the queued messages; a missing object or method is logged and dropped.</summary>
+    public int Pending => messages.Count + posted.Count;
+
+    /// <summary>Runs the posted callbacks, then delivers the queued messages; a missing object or
+    /// method is logged and dropped.</summary>
     internal void Deliver()
     {
+        var p = posted.Count;
+        while (p-- > 0 && posted.TryDequeue(out var callback)) callback();
+        if (messages.IsEmpty) return;
         var n = messages.Count;
         while (n-- > 0 && messages.TryDequeue(out var m))
         {
@@ -51,7 +60,7 @@ public sealed class PlatformBridge
                 if (c is Behaviour { isActiveAndEnabled: false }) continue;
                 var method = c.GetType().GetMethod(m.Method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string)]);
                 if (method == null) continue;
-                method.Invoke(c, [m.Arg]);
+                method.Invoke(c, BindingFlags.DoNotWrapExceptions, null, [m.Arg], null);
                 delivered = true;
             }
             if (!delivered) Log.Error($"Platform message {m.Method} has no receiver on \"{m.Target}\" and was dropped");

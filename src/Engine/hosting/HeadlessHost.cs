@@ -9,7 +9,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
         IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"));
+        // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too.
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"), "Data");
         Host = new GameHost(new GameHostOptions
         {
             ContentRoot = contentRoot,
@@ -61,11 +62,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Clicks the centre of the object at a path.</summary>
     public void Click(string path) => Click(CentreOf(Find(path)));
 
-    /// <summary>A real drag: down, moves in steps (a frame each), up.</summary>
+    /// <summary>A real drag: down, a short first move that starts the drag on the pressed object, moves
+    /// in steps (a frame each), up.</summary>
     public void Drag(Vector2 from, Vector2 to, int moves = 6)
     {
         PointerDown(from);
         Step();
+        var nudge = Host.Events.DragThreshold * 2 / Host.Canvas.Scale;
+        if (Vector2.Distance(from, to) > nudge)
+        {
+            PointerMove(from + Vector2.Normalize(to - from) * nudge);
+            Step();
+        }
         for (var i = 1; i <= moves; i++)
         {
             PointerMove(Vector2.Lerp(from, to, i / (float)moves));

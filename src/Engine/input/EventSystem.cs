@@ -10,7 +10,9 @@ public sealed class EventSystem
 
     readonly GameHost host;
     readonly PointerEventData data = new();
-    GameObject? downHandler, dragHandler, clickHandler;
+    // Where each kind of event goes for the current press: the nearest handler of that kind on the
+    // pressed object or its ancestors, fixed when the pointer goes down.
+    GameObject? downTarget, upTarget, clickTarget, beginDragTarget, dragTarget, endDragTarget;
     bool pressed;
 
     internal EventSystem(GameHost host) => this.host = host;
@@ -24,7 +26,8 @@ public sealed class EventSystem
             switch (action)
             {
                 case PointerAction.Down:
-                    if (pressed) Up(pos);
+                    // A press that lost its release ends where the pointer was last seen.
+                    if (pressed) Up(data.position);
                     Down(pos);
                     input.PointerHeld = true;
                     break;
@@ -43,6 +46,7 @@ public sealed class EventSystem
     public void Cancel()
     {
         if (pressed) Up(data.position);
+        host.Input.PointerHeld = false;
     }
 
     void Down(Vector2 pos)
@@ -54,24 +58,27 @@ public sealed class EventSystem
         data.pointerCurrentRaycast = hit;
         data.pointerPress = hit;
         data.dragging = false;
-        downHandler = Handler<IPointerDownHandler>(hit) ?? Handler<IPointerUpHandler>(hit);
-        clickHandler = Handler<IPointerClickHandler>(hit);
-        dragHandler = Handler<IBeginDragHandler>(hit) ?? Handler<IDragHandler>(hit) ?? Handler<IEndDragHandler>(hit);
-        foreach (var h in Handlers<IPointerDownHandler>(downHandler)) h.OnPointerDown(data);
+        downTarget = Handler<IPointerDownHandler>(hit);
+        upTarget = Handler<IPointerUpHandler>(hit);
+        clickTarget = Handler<IPointerClickHandler>(hit);
+        beginDragTarget = Handler<IBeginDragHandler>(hit);
+        dragTarget = Handler<IDragHandler>(hit);
+        endDragTarget = Handler<IEndDragHandler>(hit);
+        Send<IPointerDownHandler>(downTarget, static (h, e) => h.OnPointerDown(e));
     }
 
     void Move(Vector2 pos)
     {
         data.position = pos;
         data.pointerCurrentRaycast = Raycast(pos);
-        if (dragHandler == null || dragHandler.IsDestroyed) return;
         if (!data.dragging)
         {
+            if (beginDragTarget == null && dragTarget == null && endDragTarget == null) return;
             if (Vector2.Distance(pos, data.pressPosition) < DragThreshold) return;
             data.dragging = true;
-            foreach (var h in Handlers<IBeginDragHandler>(dragHandler)) h.OnBeginDrag(data);
+            Send<IBeginDragHandler>(beginDragTarget, static (h, e) => h.OnBeginDrag(e));
         }
-        foreach (var h in Handlers<IDragHandler>(dragHandler)) h.OnDrag(data);
+        Send<IDragHandler>(dragTarget, static (h, e) => h.OnDrag(e));
     }
 
     void Up(Vector2 pos)
@@ -80,14 +87,12 @@ public sealed class EventSystem
         data.position = pos;
         var hit = Raycast(pos);
         data.pointerCurrentRaycast = hit;
-        foreach (var h in Handlers<IPointerUpHandler>(downHandler)) h.OnPointerUp(data);
-        var dragged = data.dragging;
-        if (dragged && dragHandler is { IsDestroyed: false })
-            foreach (var h in Handlers<IEndDragHandler>(dragHandler)) h.OnEndDrag(data);
-        if (!dragged && clickHandler != null && Handler<IPointerClickHandler>(hit) == clickHandler && !clickHandler.IsDestroyed)
-            foreach (var h in Handlers<IPointerClickHandler>(clickHandler)) h.OnPointerClick(data);
+        Send<IPointerUpHandler>(upTarget, static (h, e) => h.OnPointerUp(e));
+        if (data.dragging) Send<IEndDragHandler>(endDragTarget, static (h, e) => h.OnEndDrag(e));
+        else if (clickTarget != null && Handler<IPointerClickHandler>(hit) == clickTarget)
+            Send<IPointerClickHandler>(clickTarget, static (h, e) => h.OnPointerClick(e));
         data.dragging = false;
-        downHandler = dragHandler = clickHandler = null;
+        downTarget = upTarget = clickTarget = beginDragTarget = dragTarget = endDragTarget = null;
     }
 
     static GameObject? Handler<T>(GameObject? from) where T : class
@@ -100,15 +105,30 @@ public sealed class EventSystem
     static bool HasLive<T>(GameObject go) where T : class
     {
         foreach (var c in go.components)
-            if (c is T && c is not Behaviour { isActiveAndEnabled: false } && !c.IsDestroyed) return true;
+            if (IsLive<T>(c)) return true;
         return false;
     }
 
-    static IEnumerable<T> Handlers<T>(GameObject? go) where T : class
+    static bool IsLive<T>(Component c) where T : class => c is T && c is not Behaviour { isActiveAndEnabled: false } && !c.IsDestroyed;
+
+    /// <summary>Calls every live handler of the kind on the object, over a copy of its component list.</summary>
+    void Send<T>(GameObject? go, Action<T, PointerEventData> call) where T : class
     {
-        if (go == null || go.IsDestroyed) yield break;
-        foreach (var c in go.components.ToArray())
-            if (c is T t && c is not Behaviour { isActiveAndEnabled: false } && !c.IsDestroyed) yield return t;
+        if (go == null || go.IsDestroyed) return;
+        var list = go.components;
+        var n = list.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        list.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < n; i++)
+                if (IsLive<T>(copy[i])) call((copy[i] as T)!, data);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 
     /// <summary>The top-most (last drawn) active object under a screen point whose widget takes hits.</summary>
@@ -117,8 +137,10 @@ public sealed class EventSystem
         var layout = host.Canvas.ScreenToLayout(screen);
         GameObject? hit = null;
         foreach (var s in host.Scenes.DrawOrder)
-            foreach (var r in s.RootObjects)
-                Visit(r.transform, System.Numerics.Matrix3x2.Identity, layout, ref hit);
+        {
+            var roots = s.Roots;
+            for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform, Matrix3x2.Identity, layout, ref hit);
+        }
         return hit;
     }
 

@@ -28,7 +28,7 @@ public sealed class InputState
     {
         keysThisFrame.Clear();
         if (pendingKeys.Count == 0) return;
-        keysThisFrame.UnionWith(pendingKeys);
+        foreach (var k in pendingKeys) keysThisFrame.Add(k);
         pendingKeys.Clear();
     }
 }

@@ -20,8 +20,10 @@ namespace PipeSwap.Engine;
 /// <item><see cref="Update"/> runs every frame for enabled components of active objects that override
 /// it, after the frame's input events. Only such components are visited.</item>
 /// <item><see cref="OnDisable"/> runs when the component is disabled or its object leaves the active
-/// hierarchy; <see cref="OnDestroy"/> runs when it is destroyed (after <see cref="OnDisable"/>), but only
-/// if it was ever created.</item>
+/// hierarchy (in tree order). <see cref="OnDestroy"/> runs when it is destroyed, after
+/// <see cref="OnDisable"/>, but only if it was ever created. Destroying an object takes its subtree out of
+/// every lookup and hit test first, then runs the disabled hooks of the whole subtree, then the destroyed
+/// hooks, both in tree order.</item>
 /// </list>
 /// Waiting routines stop when the component is disabled, its object deactivated, or either destroyed.
 /// </summary>
@@ -63,6 +65,12 @@ public abstract class Behaviour : Component
 
     /// <summary>Starts a waiting routine: yield <see cref="WaitForSeconds"/> (game time) or null (next frame).</summary>
     public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
+
+    /// <summary>Stops one routine of this component; it does not resume again.</summary>
+    public void StopCoroutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this) routine.IsDone = true;
+    }
 
     public void StopAllCoroutines() => Host.Routines.StopAll(this);
 

@@ -21,6 +21,9 @@ public sealed class GameObject
     /// <summary>The scene the object belongs to; null while it is only a template copy in the making.</summary>
     public Scene? scene { get; internal set; }
 
+    /// <summary>The scene file and root name this root object was made from, if it was.</summary>
+    internal (string File, string Name)? Origin { get; set; }
+
     /// <summary>Objects are live (hooks run) once their scene has been set up.</summary>
     internal bool IsLive => scene is { IsLive: true };
 
@@ -30,13 +33,15 @@ public sealed class GameObject
     {
         get
         {
+            // A destroyed ancestor counts too: something made under it later must never come alive.
             for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeFlag) return false;
-            return !IsDestroyed;
+                if (!t.gameObject.activeFlag || t.gameObject.IsDestroyed) return false;
+            return true;
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
+    /// <summary>The components in the order they were added.</summary>
+    public ListView<Component> Components => new(components);
 
     public void SetActive(bool value)
     {
@@ -84,11 +89,17 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Destroys the object, its children and their components at once.</summary>
+    /// <summary>
+    /// Destroys the object, its children and their components at once: the subtree is gone from lookups
+    /// and hit tests before any hook runs; then its disabled hooks, then its destroyed hooks run, each in
+    /// tree order.
+    /// </summary>
     public static void Destroy(GameObject? go)
     {
         if (go == null || go.IsDestroyed) return;
-        go.DestroyTree();
+        var doomed = new List<Component>();
+        go.MarkDestroyed(doomed);
+        go.Host.Lifecycle.DestroyAll(doomed);
         go.transform.DetachFromParent();
         go.scene?.RemoveRoot(go);
     }
@@ -101,17 +112,12 @@ public sealed class GameObject
         c.gameObject.components.Remove(c);
     }
 
-    void DestroyTree()
+    void MarkDestroyed(List<Component> into)
     {
-        var t = transform;
-        for (var i = t.childCount - 1; i >= 0; i--) t.GetChild(i).gameObject.DestroyTree();
-        foreach (var c in components)
-        {
-            if (c is Behaviour b) Host.Lifecycle.Destroy(b);
-            else c.IsDestroyed = true;
-        }
         IsDestroyed = true;
-        Host.Tweens.OwnerDestroyed(this);
+        into.AddRange(components);
+        var t = transform;
+        for (var i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.MarkDestroyed(into);
     }
 
     /// <summary>Copies a template under a parent; the copy is named after the template with "(Clone)".</summary>

@@ -85,8 +85,21 @@ public sealed class Lifecycle
         b.RunOnDisable();
     }
 
+    /// <summary>Destroys the components of a subtree: all disabled hooks first, then all destroyed hooks.</summary>
+    internal void DestroyAll(List<Component> doomed)
+    {
+        foreach (var c in doomed)
+            if (c is Behaviour { isEnabledNow: true } b) Disable(b);
+        foreach (var c in doomed)
+        {
+            if (c is Behaviour b) Destroy(b);
+            else c.IsDestroyed = true;
+        }
+    }
+
     internal void Destroy(Behaviour b)
     {
+        if (b.IsDestroyed) return;
         if (b.isEnabledNow) Disable(b);
         RemoveUpdatable(b);
         b.IsDestroyed = true;

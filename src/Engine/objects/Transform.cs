@@ -28,10 +28,14 @@ public sealed class Transform
     /// <summary>A copy of the child list: safe to iterate while destroying children.</summary>
     public Transform[] GetChildren() => [.. children];
 
-    /// <summary>Draws this object on top of its siblings.</summary>
+    /// <summary>Draws this object on top of its siblings (for a root object: on top of the other roots).</summary>
     public void SetAsLastSibling()
     {
-        if (parentT == null) return;
+        if (parentT == null)
+        {
+            gameObject.scene?.MoveRootToEnd(gameObject);
+            return;
+        }
         parentT.children.Remove(this);
         parentT.children.Add(this);
     }
@@ -56,39 +60,41 @@ public sealed class Transform
         return t;
     }
 
-    /// <summary>Moves the object under a new parent; by default its place and scale on screen stay.</summary>
+    /// <summary>
+    /// Moves the object under a new parent (null: to the top level of its scene); by default its place
+    /// and scale on screen stay. The object joins the new parent's scene; if that makes it live and active,
+    /// its components are created and enabled inside this call.
+    /// </summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == parentT) return;
+        if (newParent == parentT || gameObject.IsDestroyed) return;
+        for (var t = newParent; t != null; t = t.parentT)
+            if (t == this) throw new InvalidOperationException($"\"{name}\" cannot be put under itself or its own child \"{newParent!.name}\"");
         var world = WorldMatrix;
         var worldScale = lossyScale;
         var worldRot = WorldRotation;
-        var wasActive = gameObject.activeInHierarchy;
+        var wasRunning = gameObject.IsLive && gameObject.activeInHierarchy;
         DetachFromParent();
-        if (newParent == null) gameObject.scene?.AddRoot(gameObject);
+        if (newParent == null) (gameObject.scene ?? gameObject.Host.Scenes.current)?.AddRoot(gameObject);
         else
         {
             gameObject.scene?.RemoveRoot(gameObject);
             parentT = newParent;
             newParent.children.Add(this);
-            if (gameObject.scene == null && newParent.gameObject.scene != null) SetSceneRecursive(newParent.gameObject.scene);
+            if (newParent.gameObject.scene is { } s && s != gameObject.scene) SetSceneRecursive(s);
         }
-        if (worldPositionStays)
+        // Under a parent of zero size there is no local place that matches, so the local values stay.
+        if (worldPositionStays && Matrix3x2.Invert(parentT?.WorldMatrix ?? Matrix3x2.Identity, out var inv))
         {
-            var parentWorld = parentT?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(parentWorld, out var inv);
             var p = Vector2.Transform(new Vector2(world.M31, world.M32), inv);
             localPosition = new Vector3(p, localPosition.Z);
             var ps = parentT?.lossyScale ?? Vector3.One;
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             localRotation = worldRot - (parentT?.WorldRotation ?? 0);
         }
-        var isActive = gameObject.activeInHierarchy;
-        if (gameObject.IsLive && wasActive != isActive)
-        {
-            if (isActive) gameObject.Host.Lifecycle.Activate(gameObject);
-            else gameObject.Host.Lifecycle.Deactivate(gameObject);
-        }
+        var isRunning = gameObject.IsLive && gameObject.activeInHierarchy;
+        if (isRunning && !wasRunning) gameObject.Host.Lifecycle.Activate(gameObject);
+        else if (wasRunning && !isRunning) gameObject.Host.Lifecycle.Deactivate(gameObject);
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
@@ -121,7 +127,8 @@ public sealed class Transform
 
     float WorldRotation => localRotation + (parentT?.WorldRotation ?? 0);
 
-    /// <summary>World position in layout units (origin at the canvas centre, y up).</summary>
+    /// <summary>World position in layout units (origin at the canvas centre, y up). Setting it under a
+    /// parent of zero size changes nothing.</summary>
     public Vector3 position
     {
         get
@@ -132,8 +139,7 @@ public sealed class Transform
         }
         set
         {
-            var m = parentT?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(m, out var inv);
+            if (!Matrix3x2.Invert(parentT?.WorldMatrix ?? Matrix3x2.Identity, out var inv)) return;
             var p = Vector2.Transform(new Vector2(value.X, value.Y), inv);
             localPosition = new Vector3(p, value.Z);
         }

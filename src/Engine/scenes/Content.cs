@@ -34,7 +34,7 @@ public sealed class Content
     {
         using var doc = OpenJson(file);
         var reader = new NodeReader(this, file, isTemplate: false);
-        if (!doc.RootElement.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
+        if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw new ContentException(file, "$: expected an object with an \"objects\" array");
         var nodes = new List<ObjectNode>();
         var i = 0;
@@ -115,9 +115,10 @@ public sealed class Content
         {
             if (folders.TryGetValue(folder, out var list)) return [.. list];
             var dir = Path.Combine(Root, "images", folder);
-            var files = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png") : [];
-            Array.Sort(files, StringComparer.Ordinal);
-            list = [.. files.Select(f => TryLoadSprite(folder + "/" + Path.GetFileNameWithoutExtension(f))!)];
+            var names = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png").Select(Path.GetFileNameWithoutExtension).ToArray() : [];
+            // Ordinal by the name alone: "0", "1", "10", "11", "2", … (the full path would put "a-b" before "a").
+            Array.Sort(names, StringComparer.Ordinal);
+            list = [.. names.Select(n => TryLoadSprite(folder + "/" + n)!)];
             folders[folder] = list;
             return [.. list];
         }
@@ -144,23 +145,38 @@ public sealed class Content
     }
 
     /// <summary>Builds checked nodes as the roots of a scene, binds their fields, then runs the hooks.</summary>
+    /// <remarks>
+    /// A root that is already kept across scenes is not made again: one marked "keep" whose name a kept
+    /// object has, or one that this very file made before and the game kept. References to it resolve to
+    /// the kept object.
+    /// </remarks>
     internal void Instantiate(ObjectNode[] nodes, Scene scene, string file)
     {
         var built = new List<(GameObject, ObjectNode)>();
         var roots = new List<GameObject>();
+        var keep = new List<GameObject>();
+        var kept = host.Scenes.Kept;
         foreach (var n in nodes)
         {
-            if (n.Keep && host.Scenes.Kept.RootObjects.Any(k => k.name == n.Name && !k.IsDestroyed)) continue;
+            if (IsKept(kept, n, file)) continue;
             var go = Build(n, null, built);
+            go.Origin = (file, n.Name);
             scene.AddRoot(go);
             roots.Add(go);
+            if (n.Keep) keep.Add(go);
         }
-        var ctx = new BuildContext(file, scene.FindPath);
+        var ctx = new BuildContext(file, p => scene.FindPath(p) ?? kept.FindPath(p));
         Bind(built, ctx);
         scene.IsLive = true;
         host.Lifecycle.ActivateAll(roots);
-        for (var i = 0; i < roots.Count; i++)
-            if (nodes.FirstOrDefault(n => n.Name == roots[i].name)?.Keep == true) GameObject.DontDestroyOnLoad(roots[i]);
+        foreach (var go in keep) GameObject.DontDestroyOnLoad(go);
+    }
+
+    static bool IsKept(Scene kept, ObjectNode n, string file)
+    {
+        foreach (var k in kept.Roots)
+            if (!k.IsDestroyed && k.name == n.Name && (n.Keep || k.Origin == (file, n.Name))) return true;
+        return false;
     }
 
     internal GameObject Build(ObjectNode n, Transform? parent, List<(GameObject, ObjectNode)> built, string? nameOverride = null)

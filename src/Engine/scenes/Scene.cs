@@ -15,7 +15,10 @@ public sealed class Scene
     public int buildIndex { get; }
     internal bool IsLive { get; set; }
 
-    public IReadOnlyList<GameObject> RootObjects => roots;
+    /// <summary>The root objects in drawing order.</summary>
+    public ListView<GameObject> RootObjects => new(roots);
+
+    internal List<GameObject> Roots => roots;
 
     internal void AddRoot(GameObject go)
     {
@@ -26,9 +29,15 @@ public sealed class Scene
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
-    /// <summary>Finds an object by a path of names from a root ("Canvas/Game/Board").</summary>
+    internal void MoveRootToEnd(GameObject go)
+    {
+        if (roots.Remove(go)) roots.Add(go);
+    }
+
+    /// <summary>Finds an object by a path of names from a root ("Canvas/Game/Board"; a leading "/" is allowed).</summary>
     public GameObject? FindPath(string path)
     {
+        path = path.TrimStart('/');
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         foreach (var r in roots)

@@ -4,7 +4,6 @@ namespace PipeSwap.Engine;
 public sealed class SceneManager
 {
     readonly GameHost host;
-    readonly List<GameObject> kept = [];
     readonly List<SceneLoad> pending = [];
     Scene? keptScene;
 
@@ -15,17 +14,11 @@ public sealed class SceneManager
     /// <summary>The scene that holds the objects kept across scene changes.</summary>
     public Scene Kept => keptScene ??= new Scene("DontDestroyOnLoad", -1) { IsLive = true };
 
-    public IEnumerable<Scene> Loaded
-    {
-        get
-        {
-            if (keptScene != null) yield return keptScene;
-            if (current != null) yield return current;
-        }
-    }
+    /// <summary>The loaded scenes: the one of kept objects first, then the current scene.</summary>
+    public SceneList Loaded => new(keptScene, current);
 
     /// <summary>Scenes in drawing order: the current scene, then the objects kept across scenes on top.</summary>
-    public SceneOrder DrawOrder => new(current, keptScene);
+    public SceneList DrawOrder => new(current, keptScene);
 
     /// <summary>Loads a scene now, replacing the current one.</summary>
     public Scene LoadScene(int index) => Activate(index, host.Content.ReadScene(index));
@@ -66,7 +59,7 @@ public sealed class SceneManager
         if (old != null)
         {
             old.IsLive = false;
-            foreach (var r in old.RootObjects.ToArray()) GameObject.Destroy(r);
+            foreach (var r in old.Roots.ToArray()) GameObject.Destroy(r);
         }
         var scene = new Scene(name ?? $"scene{index}", index);
         current = scene;
@@ -74,20 +67,22 @@ public sealed class SceneManager
         return scene;
     }
 
+    /// <summary>Moves the object's root to the scene of kept objects; a new object comes alive there.</summary>
     internal void KeepAcrossScenes(GameObject go)
     {
         var root = go;
         while (root.transform.parent != null) root = root.transform.parent.gameObject;
-        if (kept.Contains(root)) return;
-        kept.Add(root);
+        if (root.IsDestroyed || root.scene == Kept) return;
+        var wasLive = root.IsLive;
         root.scene?.RemoveRoot(root);
         Kept.AddRoot(root);
+        if (!wasLive && root.activeInHierarchy) host.Lifecycle.Activate(root);
     }
 
     internal GameObject? FindByName(string name)
     {
         foreach (var s in Loaded)
-            foreach (var r in s.RootObjects)
+            foreach (var r in s.Roots)
             {
                 var found = FindActive(r, name);
                 if (found != null) return found;

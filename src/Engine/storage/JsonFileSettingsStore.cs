@@ -3,23 +3,28 @@ using System.Text.Json;
 
 namespace PipeSwap.Engine;
 
+/// <summary>
+/// 32-bit integers under text keys in a JSON object file. The file is read on first use, so that a
+/// warning about a bad file reaches the log of the host that uses the store. A file that cannot be read
+/// is set aside beside itself ("settings.json.corrupt-TIME") and the store starts empty; one that cannot
+/// even be moved is left alone and never overwritten. Saving writes a temporary file, flushes it to disk
+/// and renames it over the old one.
+/// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    bool dirty;
+    bool loaded, dirty, readOnly, failing;
 
-    public JsonFileSettingsStore(string path)
-    {
-        FilePath = Path.GetFullPath(path);
-        Load();
-    }
+    public JsonFileSettingsStore(string path) => FilePath = Path.GetFullPath(path);
 
     public string FilePath { get; }
     public bool IsDirty => dirty;
 
-    void Load()
+    void EnsureLoaded()
     {
-        if (!File.Exists(FilePath)) return;
+        if (loaded) return;
+        loaded = true;
+        if (!Path.Exists(FilePath)) return;
         try
         {
             var bytes = File.ReadAllBytes(FilePath);
@@ -42,9 +47,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     void SetAside(string reason)
     {
         var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        for (var n = 2; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(FilePath, aside);
             Log.Warning($"Settings file {FilePath} could not be read ({reason}); it was kept as {aside} and the game starts fresh.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -54,20 +60,28 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
     }
 
-    bool readOnly;
-
-    public int GetInt(string key) => values.GetValueOrDefault(key);
+    public int GetInt(string key)
+    {
+        EnsureLoaded();
+        return values.GetValueOrDefault(key);
+    }
 
     public void SetInt(string key, int value)
     {
+        EnsureLoaded();
         if (values.TryGetValue(key, out var old) && old == value) return;
         values[key] = value;
         dirty = true;
     }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return values.ContainsKey(key);
+    }
 
-    /// <summary>Temporary file, flush to disk, then rename over the old file.</summary>
+    /// <summary>Temporary file, flush to disk, then rename over the old file. A failure is logged once
+    /// (until a save succeeds again) and the changes stay pending for the next try.</summary>
     public void Save()
     {
         if (!dirty || readOnly) return;
@@ -87,10 +101,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             }
             File.Move(tmp, FilePath, overwrite: true);
             dirty = false;
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings could not be written to {FilePath}: {e.Message}");
+            if (!failing) Log.Error($"Settings could not be written to {FilePath}: {e.Message}");
+            failing = true;
         }
     }
 }

@@ -4,7 +4,7 @@ namespace PipeSwap.Engine;
 public sealed class GameClock
 {
     /// <summary>Longest frame the game is told about; a stall of several seconds counts as this much.</summary>
-    public float MaximumDeltaTime = 1f / 3f;
+    public float MaximumDeltaTime = 1f;
 
     float scale = 1f;
 

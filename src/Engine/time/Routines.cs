@@ -36,7 +36,8 @@ public sealed class Routines
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);
-        if (!owner.isActiveAndEnabled)
+        // Allowed from the created hook too, when the enabled hook has not run yet.
+        if (!owner.isActiveAndEnabled && !(owner.enabled && !owner.IsDestroyed && owner.gameObject.IsLive && owner.gameObject.activeInHierarchy))
         {
             r.IsDone = true;
             return r;
@@ -65,7 +66,7 @@ public sealed class Routines
             }
             if (clock.frameCount >= r.WakeFrame && clock.time >= r.WakeAt) Step(r);
         }
-        running.RemoveAll(r => r.IsDone);
+        running.RemoveAll(static r => r.IsDone);
     }
 
     void Step(Routine r)

@@ -40,18 +40,13 @@ public sealed class Tweens
     public Tween MoveLocal(Transform t, Vector3 target, float duration) =>
         To(() => t.localPosition, v => t.localPosition = v, target, duration, t.gameObject);
 
-    internal void OwnerDestroyed(GameObject go)
-    {
-        foreach (var t in running)
-            if (t.Owner == go) t.IsComplete = true;
-    }
-
     internal void Run(float dt)
     {
         var n = running.Count;
         for (var i = 0; i < n; i++)
         {
             var t = running[i];
+            if (t.Owner is { IsDestroyed: true }) t.IsComplete = true;
             if (t.IsComplete) continue;
             if (!t.Started)
             {

@@ -4,16 +4,32 @@ namespace PipeSwap.Engine;
 public sealed class ButtonClickedEvent
 {
     readonly List<Action> listeners = [];
+    Action[]? snapshot;
 
-    public void AddListener(Action a) => listeners.Add(a);
-    public void RemoveListener(Action a) => listeners.Remove(a);
-    public void RemoveAllListeners() => listeners.Clear();
+    public void AddListener(Action a)
+    {
+        listeners.Add(a);
+        snapshot = null;
+    }
+
+    public void RemoveListener(Action a)
+    {
+        if (listeners.Remove(a)) snapshot = null;
+    }
+
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
+
     public int ListenerCount => listeners.Count;
 
-    /// <summary>Runs the listeners in the order they were added.</summary>
+    /// <summary>Runs the listeners in the order they were added; changes made by a listener apply from the next press.</summary>
     public void Invoke()
     {
-        for (var i = 0; i < listeners.Count; i++) listeners[i]();
+        var run = snapshot ??= [.. listeners];
+        foreach (var a in run) a();
     }
 }
 

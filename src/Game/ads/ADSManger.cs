@@ -1,20 +1,159 @@
-// The in-game ad policy; until adverts are wired in, it only spends hints and shows nothing.
+// The in-game ad policy: when the banner, interstitials and rewarded videos appear, rewards as hints,
+// and the hint and video buttons kept in step with the hint count and the adverts on hand.
+using System.Globalization;
+
 namespace PipeSwap.Game;
 
 public sealed class ADSManger : Behaviour
 {
+    static readonly Color Opaque = new(1, 1, 1, 1f);
+    static readonly Color Faded = new(1, 1, 1, 0.2f);
+
     public static ADSManger? ins;
+
+    /// <summary>Labels that show the number of hints held.</summary>
+    public Text?[] tips = new Text?[3];
+    /// <summary>Buttons that start a rewarded video.</summary>
+    public Button?[] ads = new Button?[2];
+    /// <summary>The hint buttons.</summary>
+    public Button?[] TipBtn = new Button?[2];
+    /// <summary>Backdrop behind the banner, drawn while the banner is on screen.</summary>
+    public Image? bannerBg;
+    public Text?[] hinttipsText = new Text?[2];
+    public Text?[] notipsText = new Text?[2];
+    /// <summary>Replays counted since the last replay interstitial.</summary>
+    public int currentTime;
+    bool interstitialLoaded;
+
+    IAdNetSdk? sdk;
+    int shownTipNum = int.MinValue;
+    string shownTipText = "";
 
     protected override void Awake() => ins = this;
 
-    public void playNextLevelInterstitial() { }
+    protected override void Start()
+    {
+        playReward(false);
+        playBanner(true);
+        playInterstitial(false);
+        foreach (var b in ads) b?.onClick.AddListener(playReward);
+        sdk = AdNet.Sdk;
+        if (sdk != null) sdk.OnRewardedVideoReceivedRewardEvent += SucceedReward;
+    }
 
-    public void playeRefreshInterstitial() { }
+    protected override void OnDestroy()
+    {
+        // The SDK outlives the game scene; a reward must not reach a policy that is gone.
+        if (sdk != null) sdk.OnRewardedVideoReceivedRewardEvent -= SucceedReward;
+    }
 
-    public void gameFalsedPlayInterstitial() { }
+    protected override void Update()
+    {
+        ShowAdsTip();
+        if (IsState(AdUnitConfig.RewardedVideoAdUnits[0], AdState.Loaded)) AdsBtnShow();
+        else adsBtnHide();
+        interstitialLoaded = IsState(AdUnitConfig.InterstitialAdUnits[0], AdState.Loaded);
+        if (bannerBg) bannerBg!.enabled = IsState(AdUnitConfig.BannerAdUnits[0], AdState.Show);
+        ShowTipBtns();
+    }
+
+    static bool IsState(string adUnit, AdState state) => GameAd.ins?.GetAdElement(adUnit)?.state == state;
+
+    public void playBanner(bool show) => GameAd.ins?.ShowAd(AdUnitConfig.BannerAdUnits[0], show);
+
+    public void playInterstitial(bool show) => GameAd.ins?.ShowAd(AdUnitConfig.InterstitialAdUnits[0], show);
+
+    public void playReward(bool show) => GameAd.ins?.ShowAd(AdUnitConfig.RewardedVideoAdUnits[0], show);
+
+    public void playReward() => playReward(true);
+
+    /// <summary>A rewarded video paid out: one hint more, whatever the unit.</summary>
+    public void SucceedReward(string o, string b, float c)
+    {
+        DataRecord.setAdsTipNum(1);
+        ShowAdsTip();
+    }
+
+    /// <summary>Moving on shows an interstitial after odd levels from 4 on (5, 7 and 9).</summary>
+    public bool isTimeToInterstitial()
+    {
+        var level = DataRecord.getCurrentLevel();
+        Log.Info("当前关卡为" + level.ToString(CultureInfo.InvariantCulture));
+        return level >= 4 && level % 2 == 1;
+    }
+
+    public bool isInterstitialLoaded() => interstitialLoaded;
+
+    public void playNextLevelInterstitial()
+    {
+        if (!interstitialLoaded) return;
+        if (isTimeToInterstitial()) playInterstitial(true);
+    }
+
+    /// <summary>Every second replay from level 4 on; the count waits for an interstitial to load.</summary>
+    public void playeRefreshInterstitial()
+    {
+        if (DataRecord.getCurrentLevel() < 4) return;
+        currentTime++;
+        if (currentTime >= 2 && interstitialLoaded)
+        {
+            playInterstitial(true);
+            currentTime = 0;
+        }
+    }
+
+    public void gameFalsedPlayInterstitial()
+    {
+        if (interstitialLoaded) playInterstitial(true);
+    }
 
     public void reduceTipTime()
     {
         if (DataRecord.getAdsTipNum() > 0) DataRecord.setAdsTipNum(-1);
+    }
+
+    public void ShowAdsTip()
+    {
+        var n = DataRecord.getAdsTipNum();
+        // The label text is rebuilt only when the count changes, so the per-frame refresh allocates nothing.
+        if (n != shownTipNum)
+        {
+            shownTipNum = n;
+            shownTipText = n.ToString(CultureInfo.InvariantCulture);
+        }
+        foreach (var t in tips)
+            if (t) t!.text = shownTipText;
+    }
+
+    public void ShowTipBtns()
+    {
+        var has = DataRecord.getAdsTipNum() >= 1;
+        foreach (var b in TipBtn) Look(b, has);
+        foreach (var t in hinttipsText)
+            if (t) t!.enabled = has;
+        foreach (var t in notipsText)
+            if (t) t!.enabled = !has;
+    }
+
+    public void AdsBtnShow()
+    {
+        foreach (var b in ads) Look(b, true);
+    }
+
+    public void adsBtnHide()
+    {
+        foreach (var b in ads) Look(b, false);
+    }
+
+    // A button's look covers its own image and the images of its direct children, not deeper ones.
+    static void Look(Button? button, bool on)
+    {
+        if (!button) return;
+        button!.interactable = on;
+        var colour = on ? Opaque : Faded;
+        if (button.GetComponent<Image>() is { } own) own.color = colour;
+        var t = button.transform;
+        for (var i = 0; i < t.childCount; i++)
+            if (t.GetChild(i).gameObject.GetComponent<Image>() is { } img) img.color = colour;
     }
 }

@@ -8,7 +8,15 @@ public sealed class ScreenCut : Behaviour
         if (!Input.GetKeyDown(Key.P)) return;
         var dataFolder = Path.GetFullPath(Host.DataFolder);
         var folder = Path.Combine(Path.GetDirectoryName(dataFolder) ?? dataFolder, "ScreenShot");
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No screenshot: the folder {folder} cannot be made ({e.Message})");
+            return;
+        }
         var path = Path.Combine(folder, Host.TimeProvider.GetLocalNow().Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
         Log.Info("ScreenImage=" + path);
         Screen.CaptureScreenshot(path);

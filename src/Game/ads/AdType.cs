@@ -1,0 +1,10 @@
+// The kinds of ad placement.
+namespace PipeSwap.Game;
+
+public enum AdType
+{
+    Unknown = 0,
+    Banner = 1,
+    Interstitial = 2,
+    Reward = 3,
+}

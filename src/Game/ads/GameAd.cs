@@ -1,0 +1,161 @@
+// The ad manager: one placement per configured ad unit, requested once the network is ready, timed
+// out, re-requested after it ends, and shown or hidden on demand.
+using System.Collections;
+
+namespace PipeSwap.Game;
+
+public sealed class GameAd : Behaviour
+{
+    /// <summary>Longest wait for a request to answer, in seconds of game time.</summary>
+    const float LoadingLimit = 20f;
+    /// <summary>Pause before an ended placement is requested again.</summary>
+    const float ReRequestWait = 1f;
+
+    public static GameAd? ins;
+
+    /// <summary>Raised once, when the ad network has reported that it is ready.</summary>
+    public static event Action? EventInitDone;
+    /// <summary>A rewarded video granted its reward: ad unit, label, amount.</summary>
+    public static event Action<string, string, float>? EventRewardedVideoReceivedReward;
+
+    /// <summary>Request every placement as soon as the network is ready.</summary>
+    public bool isAutoLoadAll;
+    public List<AdElement> adList = [];
+    AdFactory? adFactory;
+    bool isInitSdk;
+
+    protected override void Awake()
+    {
+        ins = this;
+        adFactory = new AdNetFactory();
+        adFactory.EventInitDone += AdFactory_EventInitDone;
+        adFactory.Init();
+        CreateAllAd();
+    }
+
+    protected override void Update()
+    {
+        for (var i = 0; i < adList.Count; i++) CheckTimeout(adList[i]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    void AdFactory_EventInitDone()
+    {
+        if (adFactory != null) adFactory.EventInitDone -= AdFactory_EventInitDone;
+        isInitSdk = true;
+        EventInitDone?.Invoke();
+        if (isAutoLoadAll) ReqAllAd();
+    }
+
+    void CreateAllAd()
+    {
+        adList = [];
+        adList.AddRange(CreateAdList(AdUnitConfig.BannerAdUnits));
+        adList.AddRange(CreateAdList(AdUnitConfig.InterstitialAdUnits));
+        adList.AddRange(CreateAdList(AdUnitConfig.RewardedVideoAdUnits));
+    }
+
+    List<AdElement> CreateAdList(string[] adIds)
+    {
+        var list = new List<AdElement>();
+        foreach (var id in adIds)
+            if (CreateAdElement(id) is { } a) list.Add(a);
+        return list;
+    }
+
+    AdElement? CreateAdElement(string adUnit)
+    {
+        var type = AdUnitConfig.GetAdType(adUnit);
+        var a = adFactory?.Create(type);
+        // A unit the network has no placement for (a native unit) is left out.
+        if (a == null) return null;
+        a.adType = type;
+        a.id = adUnit;
+        a.isVisible = false;
+        a.state = AdState.None;
+        a.EventLoaded += Ad_EventLoaded;
+        a.EventClose += Ad_EventClose;
+        a.EventRewardSucess += Ad_EventRewardSucess;
+        a.Init();
+        return a;
+    }
+
+    /// <summary>Requests every placement now, or right after the network reports ready.</summary>
+    public void LoadAll()
+    {
+        if (isInitSdk) ReqAllAd();
+        else isAutoLoadAll = true;
+    }
+
+    public void ReqAllAd()
+    {
+        for (var i = 0; i < adList.Count; i++) ReqAd(adList[i]);
+    }
+
+    /// <summary>The first placement for the ad unit, or null.</summary>
+    public AdElement? GetAdElement(string adUnit)
+    {
+        for (var i = 0; i < adList.Count; i++)
+            if (string.Equals(adList[i].id, adUnit, StringComparison.Ordinal)) return adList[i];
+        return null;
+    }
+
+    /// <summary>Shows or hides the placement of an ad unit; a wish to show an ad that has not loaded
+    /// yet is carried out when it loads.</summary>
+    public void ShowAd(string adUnit, bool isVisible)
+    {
+        if (GetAdElement(adUnit) is { } ad) ShowAd(ad, isVisible);
+    }
+
+    void ShowAd(AdElement ad, bool isVisible)
+    {
+        ad.isVisible = isVisible;
+        if (ad.state != AdState.Loaded) return;
+        ad.Show();
+        if (ad.isVisible) ad.state = AdState.Show;
+        // A banner's wish holds for each of its reloads; other kinds use it up with one showing.
+        if (ad.adType != AdType.Banner) ad.isVisible = false;
+    }
+
+    void Ad_EventLoaded(AdElement ad) => MarkAdLoaded(ad);
+
+    void Ad_EventClose(AdElement ad) => MarkAdEnd(ad);
+
+    void Ad_EventRewardSucess(AdElement ad) => EventRewardedVideoReceivedReward?.Invoke(ad.id, "lable", 0f);
+
+    void ReqAd(AdElement ad)
+    {
+        if (ad.state is not (AdState.None or AdState.End)) return;
+        ad.state = AdState.Loading;
+        ad.startTime = Time.time;
+        ad.Req();
+    }
+
+    IEnumerator WaitReqAd(AdElement ad, float waitTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        ReqAd(ad);
+    }
+
+    void MarkAdLoaded(AdElement ad)
+    {
+        ad.state = AdState.Loaded;
+        ShowAd(ad, ad.isVisible);
+    }
+
+    void MarkAdEnd(AdElement ad)
+    {
+        ad.state = AdState.End;
+        ad.endTime = Time.time;
+        StartCoroutine(WaitReqAd(ad, ReRequestWait));
+    }
+
+    void CheckTimeout(AdElement ad)
+    {
+        if (ad.state == AdState.Loading && Time.time - ad.startTime > LoadingLimit) MarkAdEnd(ad);
+    }
+}

@@ -1,0 +1,75 @@
+// Test screen: starts the ad SDK by itself with its own test ad units and runs the native splash.
+namespace PipeSwap.Game;
+
+public sealed class NativeSplashTest : Behaviour
+{
+    readonly string[] _bannerAdUnits = [BuildSettings.Current.NativeSplashTest!.Banner!];
+    readonly string[] _interstitialAdUnits = [BuildSettings.Current.NativeSplashTest!.Interstitial!];
+    readonly string[] _rewardedVideoAdUnits = [BuildSettings.Current.NativeSplashTest!.RewardedVideo!];
+    readonly string[] _rewardedRichMediaAdUnits = [BuildSettings.Current.NativeSplashTest!.RewardedRichMedia!];
+    readonly string nativeSplashUnit = BuildSettings.Current.NativeSplashTest!.NativeSplash!;
+    NativeSplashPlugin? nativeAd;
+    IAdNetSdk? sdk;
+
+    protected override void Start()
+    {
+        sdk = AdNet.Sdk;
+        if (sdk == null) return;
+        sdk.OnSdkInitializedEvent += AdNet_OnSdkInitialized;
+        sdk.InitializeSdk(new AdNetSdkConfiguration
+        {
+            AdUnitId = _bannerAdUnits[0],
+            MediatedNetworks = [],
+            AllowLegitimateInterest = false,
+            LogLevel = AdNetLogLevel.Debug,
+        });
+        sdk.LoadBannerPluginsForAdUnits(_bannerAdUnits);
+        sdk.LoadInterstitialPluginsForAdUnits(_interstitialAdUnits);
+        sdk.LoadRewardedVideoPluginsForAdUnits(_rewardedVideoAdUnits);
+        sdk.LoadRewardedVideoPluginsForAdUnits(_rewardedRichMediaAdUnits);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The SDK and the splash events outlive this screen.
+        if (sdk != null) sdk.OnSdkInitializedEvent -= AdNet_OnSdkInitialized;
+        NativeSplashEvents.OnNativeSplashLoadedEvent -= NativeSplashEvents_OnNativeSplashLoadedEvent;
+        NativeSplashEvents.OnNativeSplashClosedEvent -= NativeSplashEvents_OnNativeSplashClosedEvent;
+        NativeSplashEvents.OnNativeSplashFailedEvent -= NativeSplashEvents_OnNativeSplashFailedEvent;
+        NativeSplashEvents.OnNativeSplashImpressionEvent -= NativeSplashEvents_OnNativeSplashImpressionEvent;
+    }
+
+    void AdNet_OnSdkInitialized(string adUnitId)
+    {
+        var receiver = GameObject.Find(AdUnitConfig.AdCallbackObject);
+        if (receiver == null)
+        {
+            Log.Error($"No object \"{AdUnitConfig.AdCallbackObject}\" receives the ad network's messages");
+            return;
+        }
+        if (receiver.GetComponent<NativeSplashEvents>() == null) receiver.AddComponent<NativeSplashEvents>();
+        NativeSplashEvents.OnNativeSplashLoadedEvent += NativeSplashEvents_OnNativeSplashLoadedEvent;
+        NativeSplashEvents.OnNativeSplashClosedEvent += NativeSplashEvents_OnNativeSplashClosedEvent;
+        NativeSplashEvents.OnNativeSplashFailedEvent += NativeSplashEvents_OnNativeSplashFailedEvent;
+        NativeSplashEvents.OnNativeSplashImpressionEvent += NativeSplashEvents_OnNativeSplashImpressionEvent;
+        if (!NativeSplashPlugin.IsAvailable)
+        {
+            Log.Error($"The platform has no native splash plug-in {AdUnitConfig.NativeSplashPluginClass}");
+            return;
+        }
+        nativeAd = new NativeSplashPlugin(nativeSplashUnit);
+        nativeAd.Request("", "");
+    }
+
+    void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)
+    {
+        Log.Info("OrvelPluginZanvi_OnNativeSplashLoadedEvent");
+        nativeAd?.Show();
+    }
+
+    void NativeSplashEvents_OnNativeSplashClosedEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashClosedEvent");
+
+    void NativeSplashEvents_OnNativeSplashFailedEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashFailedEvent");
+
+    void NativeSplashEvents_OnNativeSplashImpressionEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashImpressionEvent");
+}

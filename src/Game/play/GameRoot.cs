@@ -1,0 +1,208 @@
+// Runs a level: builds the board, deals the pipes, places source and fountain, and carries out the win.
+namespace PipeSwap.Game;
+
+public sealed class GameRoot : Behaviour
+{
+    public static GameRoot? ins;
+
+    Vector2 centerPos;
+    float cellSize = 200;
+    readonly float cellInterval = 1;
+    int gridsWidth;
+    public GameObject? pargent;
+    public GameObject? tipParents;
+    public GameObject? fountains;
+    public GameObject? pool;
+    public PipeManager? pipe;
+    public GridsCreator? grids;
+    public TimeManger? time;
+    public animationManger? animation;
+    public TipsUI? tipsystem;
+    bool gameStart;
+    int level = 1;
+    // Set once a win is accepted, until the level is reset: the count-down stops, so a win is never also lost.
+    bool won;
+
+    public int Level
+    {
+        get => level;
+        set => level = value;
+    }
+
+    public bool IsWon => won;
+    public float CellSize => cellSize;
+    public int GridsWidth => gridsWidth;
+
+    protected override void Awake()
+    {
+        ins = this;
+        animation?.init();
+        if (DataRecord.getFristToApp())
+        {
+            DataRecord.setFristToApp();
+            Log.Info("第一次进入App");
+            DataRecord.fristEnterGame();
+            DataRecord.setCurrentLevel(1);
+            DataRecord.setAdsTipNum(3);
+            if (DataRecord.getdate(true)) OpenDailyPanel();
+            return;
+        }
+        var a = DataRecord.getdate(false);
+        Log.Info(a);
+        if (a) OpenDailyPanel();
+    }
+
+    void OpenDailyPanel()
+    {
+        tipsystem?.transform.parent?.gameObject.SetActive(true);
+        tipsystem?.init();
+    }
+
+    protected override void Start() => ScreenAdaptation();
+
+    void ScreenAdaptation() => centerPos = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+
+    PipeManager? setSence(int level)
+    {
+        ScreenAdaptation();
+        getLevelState(PipePaths.getLevelState(level));
+        grids = new GridsCreator(centerPos, cellSize, cellInterval, gridsWidth, pargent!, tipParents!, fountains!, pool!);
+        var list = PipePaths.getPipePrefabInfo(level);
+        var checker = new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), level);
+        setWaterPipePostion(list);
+        checker.firstShowSenceUI();
+        return checker;
+    }
+
+    /// <summary>Starts a level; false (and nothing started) for a number that is not a level.</summary>
+    public bool selectLevelStart(int i)
+    {
+        // An unknown level number (an edited settings file) starts nothing rather than a broken board.
+        if (i < 1 || i > PipePaths.LevelCount)
+        {
+            Log.Error($"Level {i} is not a level of the game");
+            return false;
+        }
+        gameStart = true;
+        won = false;
+        pipe = setSence(i);
+        UIManger.ins?.ShowLevelText(i);
+        // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
+        UIManger.ins?.showSucceedStars();
+        ins?.AnimationReset();
+        return true;
+    }
+
+    public void Reset()
+    {
+        if (pipe == null) return;
+        grids?.Reset();
+        pipe = null;
+        grids = null;
+        UIManger.ins?.Reset();
+        time?.Reset();
+        gameStart = false;
+        won = false;
+    }
+
+    public void AnimationReset() => animation?.Reset();
+
+    public void setWaterPipePostion(List<PipeInfo> list)
+    {
+        if (list.Count < 2) return;
+        var first = list[0].gridPos;
+        var last = list[^2].gridPos;
+        var p = getGrids((int)first.X, (int)first.Y);
+        var q = getGrids((int)last.X, (int)last.Y);
+        var start = new Vector3(p.X - cellSize, p.Y, 0);
+        var end = new Vector3(q.X + cellSize, q.Y, 0);
+        UIManger.ins?.tranformWaterPipePos(start, end, cellSize);
+    }
+
+    Vector3 getGrids(int x, int y)
+    {
+        var result = Vector3.Zero;
+        if (grids == null) return result;
+        foreach (var data in grids.getGridsPipeData())
+            if (data.getGrid.X == x && data.getGrid.Y == y && data.getPipe != null)
+                result = new Vector3(data.getPipe.getPos.X, data.getPipe.getPos.Y, 0);
+        return result;
+    }
+
+    void getLevelState(LevelState state)
+    {
+        var v = (int)state;
+        if (v is >= 0 and <= 3)
+        {
+            gridsWidth = v + 3;
+            cellSize = v switch { 0 => 200, 1 => 150, 2 => 120, _ => 100 };
+        }
+        else
+        {
+            gridsWidth = -1;
+            cellSize = 0;
+        }
+    }
+
+    public void GameIsSucceed(List<PipeData> end, Vector2 tail)
+    {
+        foreach (var entry in end)
+        {
+            var g = entry.getGrid;
+            if (g.X != tail.X || g.Y != tail.Y || !entry.getInfos.right) continue;
+            closeEndEffect(entry);
+            animation?.ShowSuceedAnimation();
+            var current = DataRecord.getCurrentLevel();
+            var stars = time?.getStartNum() ?? 1;
+            won = true;
+            DataRecord.RecordData(new levelData(current, false, stars));
+            return;
+        }
+    }
+
+    public bool getGameStart() => gameStart;
+
+    void closeEndEffect(PipeData data)
+    {
+        if (grids == null) return;
+        foreach (var frame in grids.getSelectFrame())
+            if (frame.X == data.getGrid.X && frame.Y == data.getGrid.Y) frame.show_Fountain_Right(false);
+    }
+
+    public void ShowSelectEffect(int x, int y, bool active)
+    {
+        if (grids == null) return;
+        foreach (var frame in grids.getSelectFrame())
+            if (frame.X == x && frame.Y == y) frame.showSelectFrame(active);
+    }
+
+    public void ShowWaterEffect(PipeData data)
+    {
+        if (grids == null) return;
+        var g = data.getGrid;
+        foreach (var frame in grids.getSelectFrame())
+        {
+            if (frame.X != g.X || frame.Y != g.Y) continue;
+            if (data.getOpenWater)
+            {
+                frame.show_Fountain_Left(data.LeftConnect);
+                frame.show_Fountain_Right(data.RightConnect);
+                frame.show_Fountain_Up(data.UpConnect);
+                frame.show_Fountain_Down(data.DownConnect);
+            }
+            else
+            {
+                frame.show_Fountain_Up(false);
+                frame.show_Fountain_Down(false);
+                frame.show_Fountain_Left(false);
+                frame.show_Fountain_Right(false);
+            }
+        }
+    }
+
+    public void CloseWaterEffect()
+    {
+        if (grids == null) return;
+        foreach (var frame in grids.getSelectFrame()) frame.Reset();
+    }
+}

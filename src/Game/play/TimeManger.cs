@@ -1,0 +1,100 @@
+// The level's 60-second count-down in whole seconds, the in-play star row and the stars of a win.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+public sealed class TimeManger : Behaviour
+{
+    readonly float CountDownTime = 60;
+    float GameTime;
+    float timer;
+
+    public Text? GameCountTimeText;
+    public Image?[] startImages = new Image?[3];
+    public Image?[] succeedstartImage = new Image?[3];
+    public Image?[] succeedText = new Image?[3];
+
+    /// <summary>Seconds left; whole numbers only.</summary>
+    public float RemainingTime => GameTime;
+
+    protected override void Start() => GameTime = CountDownTime;
+
+    protected override void Update()
+    {
+        var m = (int)(GameTime / 60);
+        var s = GameTime % 60;
+        var root = GameRoot.ins;
+        if (root != null && root.getGameStart() && GameTime >= 0 && !root.IsWon)
+        {
+            timer += Time.deltaTime;
+            if (timer >= 1)
+            {
+                timer = 0;
+                GameTime -= 1;
+                if (GameCountTimeText != null) GameCountTimeText.text = Label(m, s);
+                ShowStars(GameTime);
+            }
+        }
+        if (GameTime < 0)
+        {
+            ADSManger.ins?.gameFalsedPlayInterstitial();
+            UIManger.ins?.showFaiedUIgame(true);
+        }
+    }
+
+    // The label texts of a minute count 0..1 and a second count 0..59, built once: a steady frame allocates nothing.
+    static readonly string[] labels = BuildLabels();
+
+    static string[] BuildLabels()
+    {
+        var all = new string[2 * 60];
+        for (var i = 0; i < all.Length; i++)
+            all[i] = "0" + (i / 60).ToString(CultureInfo.InvariantCulture) + ":" + string.Format(CultureInfo.InvariantCulture, "{0:00}", i % 60);
+        return all;
+    }
+
+    static string Label(int m, float s)
+    {
+        var index = m * 60 + (int)s;
+        return index >= 0 && index < labels.Length && s == (int)s
+            ? labels[index]
+            : "0" + m.ToString(CultureInfo.InvariantCulture) + ":" + string.Format(CultureInfo.InvariantCulture, "{0:00}", s);
+    }
+
+    void ShowStars(float i)
+    {
+        var third = CountDownTime / 3;
+        if (i == third + third) Hide(2);
+        else if (i == third) Hide(1);
+        else if (i == 0) Hide(0);
+    }
+
+    void Hide(int index)
+    {
+        if (index < startImages.Length) startImages[index]?.gameObject.SetActive(false);
+        if (index < succeedstartImage.Length) succeedstartImage[index]?.gameObject.SetActive(false);
+    }
+
+    public void Reset()
+    {
+        GameTime = CountDownTime;
+        // The next level's clock reads full at once, not the last level's time until its first second.
+        if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
+    }
+
+    public int getStartNum()
+    {
+        foreach (var caption in succeedText) caption?.gameObject.SetActive(false);
+        var n = 0;
+        foreach (var star in startImages)
+            if (star != null && star.gameObject.activeSelf) n++;
+        if (n == 0) n = 1;
+        var shown = n - 1 < succeedText.Length ? succeedText[n - 1] : null;
+        if (shown != null)
+        {
+            shown.gameObject.SetActive(true);
+            Log.Info(shown.gameObject.name);
+        }
+        return n;
+    }
+}

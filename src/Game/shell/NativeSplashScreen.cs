@@ -1,0 +1,93 @@
+// The start-up splash over the native splash plug-in: shown once the ad network is ready, under a
+// count-down, while the game scene loads behind it.
+using System.Collections;
+
+namespace PipeSwap.Game;
+
+public sealed class NativeSplashScreen : Behaviour
+{
+    /// <summary>Wait before the game scene starts loading; the count-down must be longer.</summary>
+    const float LoadDelay = 1f;
+    const int GameSceneIndex = 1;
+
+    public UITimeout? timeout;
+    NativeSplashPlugin? nativeAd;
+    SceneLoad? gameScene;
+    /// <summary>The game was released before its load had started; the load, once started, goes ahead.</summary>
+    bool released;
+
+    protected override void Awake()
+    {
+        GameAd.EventInitDone += GameAd_EventInitDone;
+        if (timeout) timeout!.EventTimeout += Timeout_EventTimeout;
+    }
+
+    protected override void Start() => StartCoroutine(WaitAndLoad());
+
+    protected override void OnDestroy()
+    {
+        // The events are static and outlive the splash scene.
+        GameAd.EventInitDone -= GameAd_EventInitDone;
+        NativeSplashEvents.OnNativeSplashLoadedEvent -= NativeSplashEvents_OnNativeSplashLoadedEvent;
+        NativeSplashEvents.OnNativeSplashFailedEvent -= NativeSplashEvents_OnNativeSplashFailedEvent;
+        NativeSplashEvents.OnNativeSplashClosedEvent -= NativeSplashEvents_OnNativeSplashClosedEvent;
+    }
+
+    IEnumerator WaitAndLoad()
+    {
+        yield return new WaitForSeconds(LoadDelay);
+        LoadGameScene();
+    }
+
+    void LoadGameScene()
+    {
+        gameScene = Host.Scenes.LoadSceneAsync(GameSceneIndex);
+        gameScene.priority = 0;
+        gameScene.allowSceneActivation = released;
+    }
+
+    void GameAd_EventInitDone()
+    {
+        var receiver = GameObject.Find(AdUnitConfig.AdCallbackObject);
+        if (receiver == null)
+        {
+            Log.Error($"No object \"{AdUnitConfig.AdCallbackObject}\" receives the ad network's messages; the splash shows no advert");
+            return;
+        }
+        if (receiver.GetComponent<NativeSplashEvents>() == null) receiver.AddComponent<NativeSplashEvents>();
+        NativeSplashEvents.OnNativeSplashLoadedEvent += NativeSplashEvents_OnNativeSplashLoadedEvent;
+        NativeSplashEvents.OnNativeSplashFailedEvent += NativeSplashEvents_OnNativeSplashFailedEvent;
+        NativeSplashEvents.OnNativeSplashClosedEvent += NativeSplashEvents_OnNativeSplashClosedEvent;
+        if (!NativeSplashPlugin.IsAvailable)
+        {
+            Log.Error($"The platform has no native splash plug-in {AdUnitConfig.NativeSplashPluginClass}; the splash shows no advert");
+            return;
+        }
+        nativeAd = new NativeSplashPlugin(AdUnitConfig.NativeAdUnits[0]);
+        nativeAd.Request("", "");
+    }
+
+    void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)
+    {
+        nativeAd?.Show();
+        // From here on only the closed or failed report begins the game.
+        if (timeout) timeout!.enabled = false;
+    }
+
+    void NativeSplashEvents_OnNativeSplashFailedEvent(string adUnitId) => BeginGame();
+
+    void NativeSplashEvents_OnNativeSplashClosedEvent(string adUnitId) => BeginGame();
+
+    void Timeout_EventTimeout()
+    {
+        nativeAd?.Destroy();
+        BeginGame();
+    }
+
+    void BeginGame()
+    {
+        GameAd.ins?.LoadAll();
+        released = true;
+        if (gameScene != null) gameScene.allowSceneActivation = true;
+    }
+}

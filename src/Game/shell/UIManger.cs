@@ -1,0 +1,248 @@
+// The game scene's screen controller: main menu, level list, play screen and their panels and buttons.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+public sealed class UIManger : Behaviour
+{
+    public static UIManger? ins;
+
+    public Button? enterLevelBtn;
+    public Button? soundsBtn;
+    public Button? enterMainBtn;
+    public Button? refreshBtn;
+    public Button? levleBtn;
+    public Button? hintBtn;
+    public Button? gameRefresh;
+    public Button? nextLevel;
+    public Button? closeTip;
+    public Button? restart_falsed;
+    public Button? main_falsed;
+    public Button? falsedhinter;
+    public Button? tipUILevel;
+    public Button? tipUIback;
+    public GameObject? tipUiobj;
+    public Image?[] waterPipe = new Image?[2];
+    public Text? levelText;
+    public Image?[] startImages = new Image?[3];
+    public GameObject?[] objUI = new GameObject?[3];
+    public Image?[] succeedstartImage = new Image?[3];
+    Dictionary<string, GameObject> dicUI = [];
+    public GameObject? succeedUI;
+    public GameObject? tipWaterPathUI;
+    public Transform? itemPartents;
+    List<LevelItem> levels = [];
+    bool fristEnter = true;
+    string currentName = "";
+    int level = 1;
+    public GameObject? falsedUI;
+
+    /// <summary>The name of the screen now shown.</summary>
+    public string CurrentScreen => currentName;
+    public IReadOnlyList<LevelItem> LevelItems => levels;
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start()
+    {
+        Wire(enterLevelBtn, EventerLevelEvent);
+        Wire(soundsBtn, setSoundEvent);
+        Wire(refreshBtn, refreshGameEvent);
+        Wire(enterMainBtn, enterMainEvent);
+        Wire(hintBtn, hintAdsEvent);
+        Wire(levleBtn, EventerLevelEvent);
+        Wire(gameRefresh, refreshGameEvent);
+        Wire(nextLevel, nextLevelEvent);
+        Wire(closeTip, closeTipEvent);
+        Wire(tipUILevel, tipUiEnterLevel);
+        Wire(tipUIback, tipUIbackMain);
+        Wire(restart_falsed, fasledRefashGame);
+        Wire(main_falsed, FalsedEnterMain);
+        Wire(falsedhinter, FalsedHintUi);
+
+        dicUI = [];
+        foreach (var screen in objUI)
+        {
+            if (screen == null) continue;
+            dicUI.Add(screen.name, screen);
+            if (screen.name != "Main") screen.SetActive(false);
+            else currentName = "Main";
+        }
+    }
+
+    static void Wire(Button? button, Action handler) => button?.onClick.AddListener(handler);
+
+    GameObject Screen(string name) => dicUI[name];
+
+    void EventerLevelEvent()
+    {
+        GameRoot.ins?.Reset();
+        Screen("Level").SetActive(true);
+        HideCurrent("Level");
+        currentName = "Level";
+        refreshLevelItem();
+    }
+
+    void enterMainEvent()
+    {
+        Screen("Main").SetActive(true);
+        HideCurrent("Main");
+        currentName = "Main";
+    }
+
+    public void closeUI(string name)
+    {
+        HideCurrent(name);
+        Screen(name).SetActive(true);
+        currentName = name;
+    }
+
+    // A switch to the screen already shown keeps it shown.
+    void HideCurrent(string next)
+    {
+        if (currentName != next && dicUI.TryGetValue(currentName, out var current)) current.SetActive(false);
+    }
+
+    void refreshLevelItem()
+    {
+        if (fristEnter)
+        {
+            levels = [];
+            for (var n = 1; n <= DataRecord.MaxNum; n++)
+            {
+                var d = DataRecord.getLevelInfo(n);
+                fristLoadItem(d.level, d.locked, d.starNum);
+            }
+            fristEnter = false;
+            return;
+        }
+        var i = 1;
+        foreach (var item in levels)
+        {
+            var d = DataRecord.getLevelInfo(i++);
+            item.refreshUI(d.level, d.locked, d.starNum);
+        }
+    }
+
+    void fristLoadItem(int i, bool locked, int num)
+    {
+        var template = Resources.LoadTemplate("Level");
+        var copy = GameObject.Instantiate(template, itemPartents);
+        var item = copy.AddComponent<LevelItem>();
+        item.init();
+        item.refreshUI(i, locked, num);
+        levels.Add(item);
+    }
+
+    void refreshGameEvent()
+    {
+        ADSManger.ins?.playeRefreshInterstitial();
+        Log.Info("刷新游戏");
+        showGamesceeeedUI(false);
+        GameRoot.ins?.Reset();
+        level = DataRecord.getCurrentLevel();
+        if (level < 1 || level > DataRecord.MaxNum)
+        {
+            Log.Warning($"Stored current level {level} is not a level of the game; level 1 is started instead.");
+            level = 1;
+            DataRecord.setCurrentLevel(level);
+        }
+        Log.Info(level);
+        GameRoot.ins?.selectLevelStart(level);
+    }
+
+    void nextLevelEvent()
+    {
+        ADSManger.ins?.playNextLevelInterstitial();
+        showGamesceeeedUI(false);
+        var next = DataRecord.getCurrentLevel() + 1;
+        Log.Info(next);
+        if (next < 1)
+        {
+            Log.Warning($"Stored current level {next - 1} is not a level of the game; level 1 is started instead.");
+            next = 1;
+        }
+        // Unlocking keeps the stars already earned on that level; there is nothing to unlock after the last.
+        if (next <= DataRecord.MaxNum) DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
+        if (next > 9) next = 10;
+        level = next;
+        DataRecord.setCurrentLevel(next);
+        GameRoot.ins?.selectLevelStart(next);
+    }
+
+    public void showGamesceeeedUI(bool show)
+    {
+        if (!show) showSucceedStars();
+        succeedUI?.SetActive(show);
+        GameRoot.ins?.Reset();
+    }
+
+    public void showSucceedStars()
+    {
+        foreach (var star in succeedstartImage) star?.gameObject.SetActive(true);
+    }
+
+    public void showFaiedUIgame(bool active) => falsedUI?.SetActive(active);
+
+    public void ShowLevelText(int i)
+    {
+        if (levelText != null) levelText.text = i.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Reset()
+    {
+        foreach (var star in startImages) star?.gameObject.SetActive(true);
+    }
+
+    public void tranformWaterPipePos(Vector3 start, Vector3 end, float size)
+    {
+        Place(waterPipe.Length > 0 ? waterPipe[0] : null, start, size);
+        Place(waterPipe.Length > 1 ? waterPipe[1] : null, end, size);
+    }
+
+    static void Place(Image? image, Vector3 at, float size)
+    {
+        if (image == null) return;
+        image.transform.sizeDelta = new Vector2(size, size);
+        image.transform.localPosition = at;
+    }
+
+    void hintAdsEvent()
+    {
+        ADSManger.ins?.reduceTipTime();
+        tipWaterPathUI?.SetActive(true);
+    }
+
+    void closeTipEvent() => tipWaterPathUI?.SetActive(false);
+
+    void fasledRefashGame()
+    {
+        refreshGameEvent();
+        showFaiedUIgame(false);
+    }
+
+    void FalsedEnterMain()
+    {
+        GameRoot.ins?.Reset();
+        showFaiedUIgame(false);
+        enterMainEvent();
+    }
+
+    void FalsedHintUi()
+    {
+        showFaiedUIgame(false);
+        GameRoot.ins?.Reset();
+        refreshGameEvent();
+        hintAdsEvent();
+    }
+
+    void setSoundEvent() => Log.Info("设置声音");
+
+    void tipUIbackMain() => tipUiobj?.SetActive(false);
+
+    void tipUiEnterLevel()
+    {
+        tipUiobj?.SetActive(false);
+        EventerLevelEvent();
+    }
+}

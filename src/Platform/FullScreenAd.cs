@@ -1,0 +1,102 @@
+// A full-window sample advert over the game: picture, sample tag, caption, an optional count-down and
+// a close button. The game clock stands still while it covers the game, as on a phone.
+using System.Globalization;
+
+namespace PipeSwap.Platform;
+
+sealed class FullScreenAd : Behaviour
+{
+    Text? countdown;
+    Image? progress;
+    Button? close;
+    float length, left;
+    Action? onCountdownEnd;
+    Action? onClosed;
+    string countdownFormat = "", endText = "";
+    Overlay? overlay;
+
+    /// <summary>Seconds of the count-down still to run; 0 when there is none or it has ended.</summary>
+    public float Left => left;
+    public bool IsOpen => this && gameObject.activeInHierarchy;
+
+    public static FullScreenAd Open(Overlay overlay, string name, string picture, string caption, Action onClicked, Action onClosed)
+    {
+        var root = overlay.Child(overlay.Root, name, Vector2.Zero, Canvas.ReferenceSize);
+        // Wider than any window, so letterbox bars are covered and no press reaches the game.
+        overlay.Picture(root, "Backdrop", Vector2.Zero, new Vector2(6000, 6000), null, new Color(0, 0, 0, 0.92f));
+        var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.ReferenceSize, picture, Color.white);
+        body.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
+        // The sample pictures mark themselves as samples; without its picture the advert says so itself.
+        if (body.sprite == null)
+        {
+            overlay.SampleTag(root, new Vector2(-360, 880));
+            overlay.Label(root, "Caption", new Vector2(0, -760), new Vector2(1000, 90), caption, 44, Color.white);
+        }
+        var ad = root.AddComponent<FullScreenAd>();
+        ad.overlay = overlay;
+        ad.onClosed = onClosed;
+        ad.close = overlay.Button(root, "Close", new Vector2(420, 870), new Vector2(200, 96), "Close", ad.Close);
+        overlay.Cover();
+        return ad;
+    }
+
+    /// <summary>Runs a count-down ("{0}" is the whole seconds left, <paramref name="ended"/> shows at
+    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.</summary>
+    public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false)
+    {
+        length = left = seconds;
+        countdownFormat = format;
+        endText = ended;
+        onCountdownEnd = onEnd;
+        // Along the bottom edge and between the tag and the close button: clear of the picture's own text.
+        var bar = overlay!.Picture(gameObject, "Progress", new Vector2(0, -944), new Vector2(1080, 32), null, new Color(0, 0, 0, 0.5f));
+        bar.raycastTarget = false;
+        progress = overlay.Picture(bar.gameObject, "Fill", Vector2.Zero, new Vector2(1080, 32), null, Overlay.Tag);
+        progress.raycastTarget = false;
+        progress.fillAmount = 0;
+        countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 870), new Vector2(560, 80), "", 40, Color.white);
+        close!.gameObject.SetActive(closable);
+        Refresh();
+        if (seconds <= 0) Finish();
+    }
+
+    protected override void Update()
+    {
+        if (onCountdownEnd == null) return;
+        left = MathF.Max(0, left - Time.unscaledDeltaTime);
+        Refresh();
+        if (left <= 0) Finish();
+    }
+
+    void Refresh()
+    {
+        if (progress) progress!.fillAmount = length <= 0 ? 1 : 1 - left / length;
+        if (countdown) countdown!.text = left > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left)) : endText;
+    }
+
+    void Finish()
+    {
+        var end = onCountdownEnd;
+        onCountdownEnd = null;
+        left = 0;
+        Refresh();
+        close?.gameObject.SetActive(true);
+        end?.Invoke();
+    }
+
+    /// <summary>Takes the advert away and tells its owner.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        Dismiss();
+        onClosed?.Invoke();
+    }
+
+    /// <summary>Takes the advert away without telling its owner.</summary>
+    public void Dismiss()
+    {
+        if (!this) return;
+        overlay?.Uncover();
+        GameObject.Destroy(gameObject);
+    }
+}

@@ -1,0 +1,67 @@
+// The log: lines reach the attached sinks exactly as given, and the file sink keeps them in UTF-8.
+namespace PipeSwap.Engine.Tests;
+
+public sealed class LogTests : IDisposable
+{
+    readonly TestContent content = new();
+
+    public void Dispose() => content.Dispose();
+
+    [Fact]
+    public void Lines_reach_the_test_sink_with_their_level_and_exact_text()
+    {
+        using var h = content.Host();
+        Log.Info("播放完成!!!!");
+        Log.Warning("  spaced  ");
+        Log.Error("数据错误！！！");
+        Log.Info(1.5f);
+        Log.Info(true);
+        Log.Info(null);
+        Assert.Equal(
+        [
+            (LogLevel.Info, "播放完成!!!!"), (LogLevel.Warning, "  spaced  "), (LogLevel.Error, "数据错误！！！"),
+            (LogLevel.Info, "1.5"), (LogLevel.Info, "True"), (LogLevel.Info, "Null"),
+        ], h.Log.Lines);
+        Assert.True(h.Log.Contains("播放完成!!!!"));
+        Assert.Equal(1, h.Log.Count("数据错误！！！"));
+    }
+
+    [Fact]
+    public void Two_hosts_on_two_threads_keep_their_lines_apart()
+    {
+        using var a = content.Host();
+        HeadlessHost? b = null;
+        var other = new Thread(() =>
+        {
+            b = content.Host();
+            Log.Info("from b");
+        });
+        other.Start();
+        other.Join();
+        a.Host.MakeCurrent();
+        Log.Info("from a");
+        Assert.Equal(["from a"], a.Log.Texts);
+        Assert.Equal(["from b"], b!.Log.Texts);
+        b.Dispose();
+    }
+
+    [Fact]
+    public void The_file_sink_writes_utf8_lines_that_read_back_exactly()
+    {
+        var path = content.PathOf("Logs/game.log");
+        using (var h = content.Host())
+        {
+            h.Host.LogSinks.Add(new FileLogSink(path));
+            Log.Info("播放完成!!!!");
+            Log.Error("数据错误！！！");
+        }
+        var bytes = File.ReadAllBytes(path);
+        Assert.False(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xef, 0xbb, 0xbf]));
+        var lines = File.ReadAllLines(path, System.Text.Encoding.UTF8);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(" 播放完成!!!!", lines[0]);
+        Assert.Contains("Info", lines[0]);
+        Assert.EndsWith(" 数据错误！！！", lines[1]);
+        Assert.Contains("Error", lines[1]);
+    }
+}

@@ -1,0 +1,101 @@
+// Starts the real game scene on the headless host, with fixed time and randomness, and plays it by pointer.
+using Microsoft.Extensions.Time.Testing;
+
+using System.Numerics;
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class GameSession : IDisposable
+{
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public GameSession(ISettingsStore? store = null, DateTimeOffset? now = null, int seed = 7, bool load = true)
+    {
+        Store = store ?? new MemorySettingsStore();
+        Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
+        Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Headless = new HeadlessHost(ContentRoot, Store, Clock, new Random(seed), [GameAssembly.Assembly]);
+        if (!load) return;
+        Host.Scenes.LoadScene(1);
+        Headless.Step();
+    }
+
+    public HeadlessHost Headless { get; }
+    public GameHost Host => Headless.Host;
+    public ISettingsStore Store { get; }
+    public FakeTimeProvider Clock { get; }
+    public LogCapture Log => Headless.Log;
+
+    public GameRoot Root => GameRoot.ins ?? throw new InvalidOperationException("no game root");
+    public UIManger UI => UIManger.ins ?? throw new InvalidOperationException("no screen controller");
+
+    public GameObject Find(string path) => Headless.Find(path);
+    public bool IsShown(string path) => Find(path).activeInHierarchy;
+    public void Click(string path) => Headless.Click(path);
+    public void Step(int frames = 1) => Headless.Steps(frames);
+    public void RunFor(float seconds) => Headless.RunFor(seconds);
+
+    /// <summary>Closes the daily panel if it is open, as a player would.</summary>
+    public void CloseDaily()
+    {
+        if (IsShown("Canvas/DailyPanel")) Click("Canvas/DailyPanel/CloseButton");
+    }
+
+    /// <summary>From the main menu through the level list to a level, by clicking its item; the level is
+    /// unlocked in the store first, as if the player had reached it earlier.</summary>
+    public void OpenLevel(int level)
+    {
+        Store.SetInt("LOCKED" + level, 1);
+        CloseDaily();
+        if (UI.CurrentScreen == "Main") Click("Canvas/Main/PlayButton");
+        var item = UI.LevelItems.Single(i => i.Level == level);
+        Headless.Click(HeadlessHost.CentreOf(item.gameObject));
+    }
+
+    /// <summary>The layout position of the tile that stands on a cell.</summary>
+    public Vector2 TileAt(int x, int y)
+    {
+        var data = Root.grids!.getGridsPipeData().Single(d => d.getGrid.X == x && d.getGrid.Y == y);
+        return TileCentre(data.getPipe!);
+    }
+
+    Vector2 TileCentre(WaterPipe tile)
+    {
+        var home = tile.getOrignPos;
+        var p = Vector2.Transform(home, tile.transform.parent!.WorldMatrix);
+        return p;
+    }
+
+    /// <summary>Drags the tile on one cell onto the tile on another, with real pointer moves.</summary>
+    public void Swap((int X, int Y) from, (int X, int Y) to)
+    {
+        Headless.Drag(TileAt(from.X, from.Y), TileAt(to.X, to.Y));
+        RunFor(0.4f);
+    }
+
+    /// <summary>Works out the swaps that put the dealt pipes on the level's route and performs them.</summary>
+    public int Solve(int level)
+    {
+        var route = PipePaths.getPipePrefabInfo(level);
+        var placed = new HashSet<(int, int)>();
+        var swaps = 0;
+        for (var i = 0; i < route.Count - 1; i++)
+        {
+            var cell = ((int)route[i].gridPos.X, (int)route[i].gridPos.Y);
+            var state = route[i].state;
+            var pipes = Root.grids!.getGridsPipeData();
+            var here = pipes.Single(d => d.getGrid.X == cell.Item1 && d.getGrid.Y == cell.Item2);
+            if (!(here.getIsFill && here.getInfos.state == state))
+            {
+                var source = pipes.First(d => d.getIsFill && d.getInfos.state == state && !placed.Contains((d.getGrid.X, d.getGrid.Y)));
+                Swap((source.getGrid.X, source.getGrid.Y), cell);
+                swaps++;
+            }
+            placed.Add(cell);
+        }
+        return swaps;
+    }
+
+    public void Dispose() => Headless.Dispose();
+}

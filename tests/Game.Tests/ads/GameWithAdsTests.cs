@@ -1,0 +1,96 @@
+// The whole game from the splash with the stand-in ad network: the banner under the game, the
+// interstitial after level 5, a rewarded video for a hint, and a network that never fills.
+using PipeSwap.Engine;
+using PipeSwap.Platform;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class GameWithAdsTests
+{
+    sealed class AdGame : IDisposable
+    {
+        public readonly GameSession Session = new(load: false);
+
+        public AdGame(AdFill fill)
+        {
+            PlatformServices.Install(Host, fill, seed: 1);
+            Host.Scenes.LoadScene(0);
+            Session.Step(4);
+            if (Session.Headless.TryFind("PlatformOverlay/NativeSplash") is { activeInHierarchy: true }) Session.Click("PlatformOverlay/NativeSplash/Close");
+            for (var i = 0; i < 120 && Host.Scenes.current?.buildIndex != 1; i++) Session.Step();
+            Assert.Equal(1, Host.Scenes.current?.buildIndex);
+            Session.Step(3);
+        }
+
+        public GameHost Host => Session.Host;
+        public bool Shown(string path) => Session.Headless.TryFind(path) is { activeInHierarchy: true };
+
+        public void Dispose()
+        {
+            foreach (var scene in Host.Scenes.Loaded.ToArray())
+                foreach (var root in scene.RootObjects.ToArray()) GameObject.Destroy(root);
+            Session.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Banner_interstitial_after_level_five_and_a_rewarded_hint_in_the_running_game()
+    {
+        using var game = new AdGame(AdFill.Instant);
+        var s = game.Session;
+        Assert.True(game.Shown("PlatformOverlay/Banner " + AdRig.Banner));
+        Assert.True(s.Find("Canvas/BannerBackdrop").GetComponent<Image>()!.enabled);
+
+        s.OpenLevel(5);
+        s.Solve(5);
+        s.RunFor(3f);
+        Assert.True(s.IsShown("Canvas/SucceedPanel"));
+        s.Click("Canvas/SucceedPanel/Panel/NextButton");
+        s.Step();
+        Assert.True(s.Log.Contains("当前关卡为5"));
+        Assert.True(game.Shown("PlatformOverlay/Interstitial"));
+        Assert.Equal(0, game.Host.Time.timeScale);
+
+        s.Click("PlatformOverlay/Interstitial/Close");
+        s.Step();
+        Assert.False(game.Shown("PlatformOverlay/Interstitial"));
+        Assert.Equal(1, game.Host.Time.timeScale);
+        Assert.Equal(6, s.Store.GetInt("CURRENT_LEVEL"));
+
+        var hints = DataRecord.getAdsTipNum();
+        var video = s.Find("Canvas/Game/Buttons/VideoButton").GetComponent<Button>()!;
+        Assert.True(video.interactable);
+        s.Click("Canvas/Game/Buttons/VideoButton");
+        s.Step(2);
+        Assert.True(game.Shown("PlatformOverlay/RewardedVideo"));
+        Assert.Equal(hints + 1, DataRecord.getAdsTipNum());
+        Assert.Equal((hints + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            s.Find("Canvas/Game/Buttons/HintButton/Badge/Count").GetComponent<Text>()!.text);
+        s.Click("PlatformOverlay/RewardedVideo/Close");
+        s.Step();
+        Assert.False(game.Shown("PlatformOverlay/RewardedVideo"));
+    }
+
+    [Fact]
+    public void With_a_network_that_never_fills_nothing_waits_on_an_advert()
+    {
+        using var game = new AdGame(AdFill.None);
+        var s = game.Session;
+        Assert.True(game.Host.Time.time < 1.5f);
+        Assert.False(game.Shown("PlatformOverlay/Banner " + AdRig.Banner));
+        Assert.False(s.Find("Canvas/BannerBackdrop").GetComponent<Image>()!.enabled);
+        var video = s.Find("Canvas/Game/Buttons/VideoButton").GetComponent<Button>()!;
+        Assert.False(video.interactable);
+        Assert.Equal(0.2f, video.GetComponent<Image>()!.color.a);
+
+        s.OpenLevel(5);
+        s.Solve(5);
+        s.RunFor(3f);
+        s.Click("Canvas/SucceedPanel/Panel/NextButton");
+        s.Step();
+        Assert.False(s.Log.Contains("当前关卡为5"));
+        Assert.False(game.Shown("PlatformOverlay/Interstitial"));
+        Assert.Equal(6, s.Store.GetInt("CURRENT_LEVEL"));
+        Assert.True(s.Root.getGameStart());
+    }
+}

@@ -1,0 +1,214 @@
+// Playing levels end to end through the pointer: choosing, solving, winning, losing, replaying, moving on.
+
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class LevelPlayTests
+{
+    [Fact]
+    public void Solving_level_one_with_real_drags_stores_three_stars_and_opens_the_success_panel()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        Assert.True(game.IsShown("Canvas/Game"));
+        Assert.False(game.IsShown("Canvas/Level"));
+        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
+
+        game.Solve(1);
+
+        Assert.True(game.Root.IsWon);
+        Assert.Equal(3, game.Store.GetInt("STAR_1"));
+        Assert.Equal(1, game.Store.GetInt("LOCKED1"));
+        Assert.True(game.IsShown("Canvas/Game/Bloom"));
+        Assert.False(game.IsShown("Canvas/SucceedPanel"));
+
+        game.RunFor(3f);
+
+        Assert.True(game.Log.Contains("播放完成!!!!"));
+        Assert.True(game.IsShown("Canvas/SucceedPanel"));
+        Assert.True(game.IsShown("Canvas/SucceedPanel/Panel/Captions/Caption3"));
+        Assert.True(game.IsShown("Canvas/Game/Jets"));
+        Assert.Null(game.Root.grids);
+        Assert.False(game.Root.getGameStart());
+    }
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(25, 2)]
+    [InlineData(45, 1)]
+    public void Stars_follow_the_time_taken(int seconds, int stars)
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        game.RunFor(seconds);
+        game.Solve(1);
+        Assert.Equal(stars, game.Store.GetInt("STAR_1"));
+    }
+
+    [Fact]
+    public void Running_out_of_time_opens_the_failure_panel_and_it_stays_until_a_button_resets()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(2);
+        game.RunFor(63f);
+        Assert.True(game.IsShown("Canvas/FailedPanel"));
+        Assert.Equal("00:00", game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!.text);
+
+        game.Click("Canvas/FailedPanel/Panel/RetryButton");
+
+        Assert.False(game.IsShown("Canvas/FailedPanel"));
+        Assert.True(game.Root.getGameStart());
+        Assert.Equal(60, game.Root.time!.RemainingTime);
+        Assert.True(game.Log.Contains("刷新游戏"));
+    }
+
+    [Fact]
+    public void A_win_in_the_last_second_is_never_also_lost()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        while (game.Root.time!.RemainingTime > 0) game.Step();
+        game.Solve(1);
+        Assert.True(game.Root.IsWon);
+        Assert.Equal(1, game.Store.GetInt("STAR_1"));
+        game.RunFor(1.5f);
+        Assert.Equal(0, game.Root.time.RemainingTime);
+        Assert.False(game.IsShown("Canvas/FailedPanel"));
+        game.RunFor(2f);
+        Assert.True(game.IsShown("Canvas/SucceedPanel"));
+        Assert.False(game.IsShown("Canvas/FailedPanel"));
+    }
+
+    [Fact]
+    public void The_clock_and_the_star_row_step_down_by_whole_seconds()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var label = game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!;
+        var stars = new[] { "Star1", "Star2", "Star3" }.Select(s => game.Find("Canvas/Game/Stars/" + s)).ToArray();
+        var seen = new Dictionary<float, (string Label, int Stars)>();
+        while (game.Root.time!.RemainingTime > 0)
+        {
+            game.Step();
+            seen[game.Root.time.RemainingTime] = (label.text, stars.Count(s => s.activeSelf));
+        }
+        Assert.Equal(("01:00", 3), seen[59]);
+        Assert.Equal(("00:42", 3), seen[41]);
+        Assert.Equal(("00:41", 2), seen[40]);
+        Assert.Equal(("00:21", 1), seen[20]);
+        Assert.Equal(("00:01", 0), seen[0]);
+    }
+
+    [Fact]
+    public void A_level_left_early_still_shows_every_star_it_earns_next_time()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        game.RunFor(47f);
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Headless.Click(HeadlessHost.CentreOf(game.UI.LevelItems[0].gameObject));
+        game.Solve(1);
+        game.RunFor(3f);
+        Assert.Equal(3, game.Store.GetInt("STAR_1"));
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.True(game.IsShown($"Canvas/SucceedPanel/Panel/BigStars/Star{n}")));
+    }
+
+    [Fact]
+    public void Moving_on_unlocks_and_starts_the_next_level_keeping_its_stars()
+    {
+        using var game = new GameSession();
+        game.Store.SetInt("STAR_2", 2);
+        game.OpenLevel(1);
+        game.Solve(1);
+        game.RunFor(3f);
+
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+
+        Assert.Equal(2, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal(1, game.Store.GetInt("LOCKED2"));
+        Assert.Equal(2, game.Store.GetInt("STAR_2"));
+        Assert.True(game.Root.getGameStart());
+        Assert.Equal("2", game.Find("Canvas/Game/Hud/LevelPlate/LevelText").GetComponent<Text>()!.text);
+        Assert.False(game.IsShown("Canvas/SucceedPanel"));
+        Assert.True(game.Find("Canvas/SucceedPanel/Panel/BigStars/Star3").activeSelf);
+    }
+
+    [Fact]
+    public void Replay_restarts_the_stored_level_and_a_bad_stored_level_starts_level_one()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(4);
+        game.Swap((0, 0), (1, 1));
+        game.Click("Canvas/Game/Buttons/ReplayButton");
+        Assert.Equal(4, game.Root.GridsWidth);
+        Assert.Equal(60, game.Root.time!.RemainingTime);
+
+        game.Store.SetInt("CURRENT_LEVEL", 42);
+        game.Click("Canvas/Game/Buttons/ReplayButton");
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("42"));
+        Assert.Equal(3, game.Root.GridsWidth);
+        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
+    }
+
+    [Fact]
+    public void Moving_on_after_level_ten_replays_level_ten()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(10);
+        game.Solve(10);
+        game.RunFor(3f);
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal("10", game.Find("Canvas/Game/Hud/LevelPlate/LevelText").GetComponent<Text>()!.text);
+        Assert.False(game.Store.HasKey("LEVEL_11"));
+        game.Click("Canvas/Game/Buttons/ReplayButton");
+        Assert.Equal(5, game.Root.GridsWidth);
+        Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+    }
+
+    [Fact]
+    public void A_damaged_level_record_starts_nothing_from_the_list()
+    {
+        using var game = new GameSession();
+        game.Store.SetInt("LEVEL_3", 0);
+        game.Store.SetInt("LOCKED3", 1);
+        game.CloseDaily();
+        game.Click("Canvas/Main/PlayButton");
+        game.Headless.Click(HeadlessHost.CentreOf(game.UI.LevelItems[2].gameObject));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        Assert.False(game.Root.getGameStart());
+        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Level 0"));
+    }
+
+    [Fact]
+    public void A_hint_spends_one_hint_and_shows_the_solution_layer()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(3);
+        Assert.Equal(3, game.Store.GetInt("ADS_TIP_NUM"));
+        game.Click("Canvas/Game/Buttons/HintButton");
+        Assert.Equal(2, game.Store.GetInt("ADS_TIP_NUM"));
+        Assert.True(game.IsShown("Canvas/HintPanel"));
+        var painted = game.Root.grids!.getEmptyTipList().Count(t => t.GetComponent<Image>()!.sprite?.name != "0");
+        Assert.Equal(5, painted);
+        game.Click("Canvas/HintPanel/CloseHint");
+        Assert.False(game.IsShown("Canvas/HintPanel"));
+    }
+
+    [Fact]
+    public void Locked_levels_cannot_be_started_from_the_list()
+    {
+        using var game = new GameSession();
+        game.CloseDaily();
+        game.Click("Canvas/Main/PlayButton");
+        var locked = game.UI.LevelItems.Single(i => i.Level == 2);
+        Assert.True(locked.IsLocked);
+        Assert.True(locked.transform.FindChild("lock")!.gameObject.activeSelf);
+        game.Headless.Click(HeadlessHost.CentreOf(locked.gameObject));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        Assert.False(game.Root.getGameStart());
+    }
+}

@@ -1,0 +1,100 @@
+// A level's board over the small test content, built and dealt the way the level controller does it.
+using System.Numerics;
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+sealed class PuzzleBoard : IDisposable
+{
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
+
+    public PuzzleBoard(int level, Random? random = null, bool deal = true)
+    {
+        Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
+        Headless.Host.Scenes.LoadScene("board");
+        Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
+        // The level controller's start-up lines (first start, daily check) are not the board's.
+        Headless.Log.Clear();
+        var (width, size) = PipePaths.getLevelState(level) switch
+        {
+            LevelState.Tree => (3, 200f),
+            LevelState.Four => (4, 150f),
+            LevelState.Five => (5, 120f),
+            LevelState.Six => (6, 100f),
+            _ => (-1, 0f),
+        };
+        Creator = new GridsCreator(Vector2.Zero, size, 1, width,
+            Headless.Find("Game/Board"), Headless.Find("Game/Tips"), Headless.Find("Game/Fountains"), Headless.Find("Game/Pool"));
+        Root.grids = Creator;
+        Route = PipePaths.getPipePrefabInfo(level);
+        Manager = new PipeManager(Creator.getGridsPipeData(), Route, Creator.getGrids(), level);
+        Root.pipe = Manager;
+        if (deal) Manager.firstShowSenceUI();
+    }
+
+    public HeadlessHost Headless { get; }
+    public LogCapture Log => Headless.Log;
+    public GameRoot Root { get; }
+    public GridsCreator Creator { get; }
+    public PipeManager Manager { get; }
+    /// <summary>The decoded level: pipes in route order, then the closing record.</summary>
+    public List<PipeInfo> Route { get; }
+
+    public List<PipeData> Cells => Creator.getGridsPipeData();
+    public List<PipeData> Dealt => Manager.getFillPs ?? throw new InvalidOperationException("the level is not dealt");
+
+    public PipeData At(int x, int y) => Cells.Single(c => c.getGrid.X == x && c.getGrid.Y == y);
+
+    /// <summary>What a swap of two tiles does to the model.</summary>
+    public static void Swap(GridItem a, GridItem b)
+    {
+        (a.X, b.X) = (b.X, a.X);
+        (a.Y, b.Y) = (b.Y, a.Y);
+    }
+
+    /// <summary>Moves dealt pipe i (route record i) onto cells[i] by swaps, as a player would.</summary>
+    public void Arrange(params (int X, int Y)[] cells)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var occupant = At(cells[i].X, cells[i].Y);
+            if (occupant.getInfos.isWall) throw new InvalidOperationException($"({cells[i].X}, {cells[i].Y}) is a wall");
+            if (occupant != Dealt[i]) Swap(Dealt[i].getGrid, occupant.getGrid);
+        }
+    }
+
+    public void ArrangeSolved() => Arrange([.. Route.SkipLast(1).Select(r => ((int)r.gridPos.X, (int)r.gridPos.Y))]);
+
+    /// <summary>Random swaps between cells that are not walls (walls cannot be dragged).</summary>
+    public void Scramble(Random random, int swaps)
+    {
+        var movable = Cells.Where(c => !c.getInfos.isWall).ToArray();
+        for (var i = 0; i < swaps; i++) Swap(movable[random.Next(movable.Length)].getGrid, movable[random.Next(movable.Length)].getGrid);
+    }
+
+    /// <summary>Each dealt pipe by cell ("xy"): wet ones with their set side flags (":LRUD"), dry ones marked "-".</summary>
+    public string Water() => string.Join(" ", Dealt
+        .OrderBy(p => p.getGrid.X).ThenBy(p => p.getGrid.Y)
+        .Select(p => $"{p.getGrid.X}{p.getGrid.Y}" + (p.getOpenWater ? Flags(p.LeftConnect, p.RightConnect, p.UpConnect, p.DownConnect) : "-")));
+
+    /// <summary>The spouts shown, per cell frame that shows any ("xy:LRUD").</summary>
+    public string Spouts() => string.Join(" ", Creator.getSelectFrame()
+        .Select(f => (f, flags: Flags(Spout(f, "Left"), Spout(f, "Right"), Spout(f, "Up"), Spout(f, "Down"))))
+        .Where(s => s.flags != "")
+        .Select(s => $"{s.f.X}{s.f.Y}{s.flags}"));
+
+    static bool Spout(SelectFrame f, string side) =>
+        f.transform.Find("selectFrame/fountain_" + side)!.gameObject.GetComponent<Image>()!.enabled;
+
+    static string Flags(bool l, bool r, bool u, bool d)
+    {
+        var s = (l ? "L" : "") + (r ? "R" : "") + (u ? "U" : "") + (d ? "D" : "");
+        return s == "" ? "" : ":" + s;
+    }
+
+    public void Dispose()
+    {
+        GameRoot.ins = null;
+        Headless.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+// The water-flow check: which pipes carry water, where it spills, what is shown, and that list order never matters.
+namespace PipeSwap.Game.Tests;
+
+public sealed class WaterFlowTests
+{
+    public static TheoryData<string, int, (int, int)[], string, string> Layouts => new()
+    {
+        // Solved: the end pipe's right side meets the fountain, so the win takes its spout away.
+        { "level 1 solved", 1, [(0, 1), (1, 1), (2, 1)], "01 11 21:R", "" },
+        { "level 4 solved", 4, [(0, 1), (0, 2), (1, 2), (2, 2), (3, 2), (3, 3)], "01:U 02 12:U 22:U 32 33:RD", "01:U 12:U 22:U 33:D" },
+        { "level 2, last two exchanged", 2, [(0, 0), (1, 0), (2, 1), (1, 1)], "00 10:D 11- 21-", "10:D" },
+        { "start cell empty", 1, [(0, 0), (1, 1), (2, 1)], "00- 11- 21-", "" },
+        { "start pipe closed on the left", 3, [(0, 2), (0, 1), (1, 2), (1, 1), (2, 1)], "01- 02- 11- 12- 21-", "" },
+        { "joined chain away from the start", 4, [(0, 1), (0, 3), (1, 2), (2, 2), (3, 2), (3, 3)], "01:UD 03- 12- 22- 32- 33-", "01:UD" },
+        // Every pipe wet, but the end cell's pipe has no right side (or there is none): no win, spouts stay.
+        { "all wet, end closed on the right", 4, [(3, 3), (2, 3), (1, 1), (0, 1), (2, 1), (2, 2)], "01:U 11:U 21 22:R 23 33:UD", "01:U 11:U 22:R 33:UD" },
+        { "all wet, end cell empty", 9, [(0, 3), (0, 2), (1, 2), (1, 1), (2, 1), (3, 1), (3, 2), (4, 2), (0, 4)], "02 03:R 04:LRD 11 12:RD 21 31 32:LD 42:D", "03:R 04:LRD 12:RD 32:LD 42:D" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_check_after_a_swap_wets_joined_pipes_and_shows_their_spills(string name, int level, (int, int)[] layout, string water, string spouts)
+    {
+        using var board = new PuzzleBoard(level);
+        board.Arrange(layout);
+
+        board.Manager.SucceedCheck();
+
+        Assert.True(water == board.Water(), $"{name}: water {board.Water()}");
+        Assert.True(spouts == board.Spouts(), $"{name}: spouts {board.Spouts()}");
+    }
+
+    [Fact]
+    public void The_result_does_not_depend_on_the_order_of_the_dealt_pipes()
+    {
+        var random = new Random(20240611);
+        for (var level = 1; level <= 10; level++)
+        {
+            using var board = new PuzzleBoard(level, new Random(level));
+            for (var layout = 0; layout < 30; layout++)
+            {
+                // Half the layouts are near the solution, where long wet chains form.
+                if (layout % 2 == 0) board.ArrangeSolved();
+                board.Scramble(random, layout % 2 == 0 ? random.Next(4) : 20);
+                board.Manager.succeedCheck();
+                var expected = board.Water();
+                Assert.True(JoinedToStart(board).SetEquals(Wet(board)), $"level {level}: wet {expected}");
+                for (var order = 0; order < 3; order++)
+                {
+                    random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(board.Dealt));
+                    board.Manager.succeedCheck();
+                    Assert.Equal(expected, board.Water());
+                }
+            }
+        }
+    }
+
+    static HashSet<(int, int)> Wet(PuzzleBoard board) => [.. board.Dealt.Where(p => p.getOpenWater).Select(p => (p.getGrid.X, p.getGrid.Y))];
+
+    /// <summary>The pipes reachable from a start pipe open on the left through pairs of facing openings.</summary>
+    static HashSet<(int, int)> JoinedToStart(PuzzleBoard board)
+    {
+        var at = board.Dealt.ToDictionary(p => (p.getGrid.X, p.getGrid.Y), p => p.getInfos);
+        var start = ((int)board.Route[0].gridPos.X, (int)board.Route[0].gridPos.Y);
+        var wet = new HashSet<(int, int)>();
+        if (!at.TryGetValue(start, out var first) || !first.left) return wet;
+        var frontier = new Stack<(int X, int Y)>([start]);
+        wet.Add(start);
+        while (frontier.TryPop(out var c))
+        {
+            var p = at[c];
+            foreach (var (open, n, facing) in new[]
+            {
+                (p.left, (c.X - 1, c.Y), (Func<PipeInfo, bool>)(q => q.right)),
+                (p.right, (c.X + 1, c.Y), q => q.left),
+                (p.down, (c.X, c.Y + 1), q => q.up),
+                (p.up, (c.X, c.Y - 1), q => q.down),
+            })
+            {
+                if (open && at.TryGetValue(n, out var q) && facing(q) && wet.Add(n)) frontier.Push(n);
+            }
+        }
+        return wet;
+    }
+}

@@ -1,0 +1,101 @@
+// Opening the game scene: the first start, the daily check and reward, and progress kept across runs.
+
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class StartupTests
+{
+    static readonly DateTimeOffset Day18At9 = new(2026, 12, 18, 9, 0, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_first_start_sets_up_the_levels_three_hints_and_opens_the_daily_panel()
+    {
+        using var game = new GameSession(now: Day18At9);
+        Assert.True(game.Log.Contains("第一次进入App"));
+        Assert.Equal(1, game.Store.GetInt("fristApp"));
+        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal(3, game.Store.GetInt("ADS_TIP_NUM"));
+        Assert.Equal(18, game.Store.GetInt("SYSTEM_TIME_DAY"));
+        Assert.Equal(9, game.Store.GetInt("SYSTEM_TIME_HOUR"));
+        Assert.Equal(1, game.Store.GetInt("LOCKED1"));
+        Assert.Equal(0, game.Store.GetInt("LOCKED2"));
+        Assert.Equal(10, game.Store.GetInt("LEVEL_10"));
+        Assert.True(game.IsShown("Canvas/DailyPanel"));
+        Assert.Equal("Main", game.UI.CurrentScreen);
+    }
+
+    [Theory]
+    [InlineData(18, 20, false)]
+    [InlineData(18, 21, true)]
+    [InlineData(19, 0, true)]
+    public void A_later_start_opens_the_daily_panel_only_when_it_is_due(int day, int hour, bool due)
+    {
+        var store = new MemorySettingsStore();
+        using (new GameSession(store, Day18At9)) { }
+        using var game = new GameSession(store, new DateTimeOffset(2026, 12, day, hour, 5, 0, TimeSpan.Zero));
+        Assert.False(game.Log.Contains("第一次进入App"));
+        Assert.True(game.Log.Contains(due ? "True" : "False"));
+        Assert.Equal(due, game.IsShown("Canvas/DailyPanel"));
+        Assert.Equal(due ? hour : 9, game.Store.GetInt("SYSTEM_TIME_HOUR"));
+    }
+
+    [Fact]
+    public void A_daily_claim_grants_one_hint_however_often_the_marker_is_pressed()
+    {
+        using var game = new GameSession();
+        Assert.True(game.IsShown("Canvas/DailyPanel/Markers/Day1/noSign"));
+        game.Click("Canvas/DailyPanel/Markers/Day2");
+        Assert.Equal(3, game.Store.GetInt("ADS_TIP_NUM"));
+
+        game.Click("Canvas/DailyPanel/Markers/Day1");
+        Assert.Equal(4, game.Store.GetInt("ADS_TIP_NUM"));
+        Assert.Equal(1, game.Store.GetInt("SYSTEM_SIGN"));
+        Assert.True(game.IsShown("Canvas/DailyPanel/Markers/Day1/sign"));
+
+        game.Click("Canvas/DailyPanel/Markers/Day1");
+        Assert.Equal(4, game.Store.GetInt("ADS_TIP_NUM"));
+        Assert.Equal(1, game.Store.GetInt("SYSTEM_SIGN"));
+
+        game.Click("Canvas/DailyPanel/PlayButton");
+        Assert.False(game.IsShown("Canvas/DailyPanel"));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+    }
+
+    [Fact]
+    public void Progress_is_kept_in_the_settings_file_for_the_next_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("pipeswap-progress").FullName;
+        var file = Path.Combine(folder, "settings.json");
+        using (var game = new GameSession(new JsonFileSettingsStore(file)))
+        {
+            game.OpenLevel(1);
+            game.Solve(1);
+            game.RunFor(3f);
+            game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        }
+        using var again = new GameSession(new JsonFileSettingsStore(file));
+        again.CloseDaily();
+        again.Click("Canvas/Main/PlayButton");
+        var one = again.UI.LevelItems.Single(i => i.Level == 1);
+        var two = again.UI.LevelItems.Single(i => i.Level == 2);
+        Assert.False(two.IsLocked);
+        Assert.True(one.transform.Find("unLocked/star3")!.gameObject.activeSelf);
+        Assert.Equal(2, again.Store.GetInt("CURRENT_LEVEL"));
+        Assert.False(again.Log.Contains("第一次进入App"));
+    }
+
+    [Fact]
+    public void A_corrupt_settings_file_gives_a_fresh_start_and_is_kept_beside()
+    {
+        var folder = Directory.CreateTempSubdirectory("pipeswap-corrupt").FullName;
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, "{ \"STAR_1\": 3, oops");
+        using var fresh = new GameSession(new JsonFileSettingsStore(file));
+        Assert.True(fresh.Log.Contains("第一次进入App"));
+        var kept = Directory.GetFiles(folder, "settings.json.corrupt-*");
+        Assert.Single(kept);
+        Assert.Equal("{ \"STAR_1\": 3, oops", File.ReadAllText(kept[0]));
+        Assert.Contains(fresh.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(kept[0]) && l.Text.Contains(file));
+    }
+}

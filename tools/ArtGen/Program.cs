@@ -1,0 +1,97 @@
+// Redraws every picture of the game into content/images (or the folder given), byte for byte the same on every run.
+namespace PipeSwap.ArtGen;
+
+internal static class Program
+{
+    private const string Usage = "usage: dotnet run --project tools/ArtGen [OUTPUT_DIR] [--only PREFIX] [--sheet SHEET.png]";
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args);
+        }
+        catch (ArtException e)
+        {
+            Console.Error.WriteLine($"ArtGen: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
+        string? output = null;
+        string? sheet = null;
+        var only = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--sheet" when i + 1 < args.Length:
+                    sheet = args[++i];
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = args[++i];
+                    break;
+                case "-h" or "--help":
+                    Console.WriteLine(Usage);
+                    return 0;
+                default:
+                    if (output != null || args[i].StartsWith('-'))
+                    {
+                        Console.Error.WriteLine(Usage);
+                        return 2;
+                    }
+
+                    output = args[i];
+                    break;
+            }
+        }
+
+        output = Path.GetFullPath(output ?? DefaultOutput());
+
+        // Load the font before drawing anything, so a missing font leaves no half-written folder.
+        _ = Lettering.Bold;
+
+        var pictures = Catalogue.All().Where(p => p.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
+        var rendered = new List<(Picture Picture, SKImage Image)>();
+        foreach (var picture in pictures)
+        {
+            var image = PictureWriter.Render(picture);
+            var path = Path.Combine(output, picture.Path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, PictureWriter.Encode(image));
+            rendered.Add((picture, image));
+        }
+
+        if (sheet != null)
+        {
+            ContactSheet.Write(Path.GetFullPath(sheet), rendered);
+        }
+
+        foreach (var (_, image) in rendered)
+        {
+            image.Dispose();
+        }
+
+        Console.WriteLine($"Wrote {pictures.Count} pictures to {output}");
+        return 0;
+    }
+
+    /// <summary>content/images of the checkout this tool sits in, found by walking up to the solution file.</summary>
+    private static string DefaultOutput()
+    {
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "PipeSwap.slnx")))
+                {
+                    return Path.Combine(dir.FullName, "content", "images");
+                }
+            }
+        }
+
+        throw new ArtException("PipeSwap.slnx not found above the current folder; give the output folder as an argument.");
+    }
+}
