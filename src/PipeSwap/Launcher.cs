@@ -106,7 +106,8 @@ static class Launcher
         host.LogSinks.Add(new ConsoleLogSink());
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
-        host.Content.ReadScene(0);
+        if (options.Scene is { } scene) host.Content.ReadScene(scene);
+        else host.Content.ReadScene(0);
         foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
         return host;
     }
