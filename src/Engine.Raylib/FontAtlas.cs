@@ -99,7 +99,7 @@ sealed unsafe class FontAtlas : IDisposable
         for (var i = 0; i < n; i++) p[2 * i] = p[2 * i + 1];
     }
 
-    void Fill(GlyphInfo* info, Rectangle* recs, int count, int texW, int texH, int padding)
+    void Fill(GlyphInfo* info, Rectangle* recs, int count, int texW, int texH, int padding, float spacing = 0)
     {
         glyphs = new Glyph[count];
         index.Clear();
@@ -107,7 +107,7 @@ sealed unsafe class FontAtlas : IDisposable
         {
             var g = info[i];
             var r = recs[i];
-            var advance = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
+            var advance = (g.AdvanceX != 0 ? g.AdvanceX : r.Width) + spacing;
             glyphs[i] = new Glyph(g.OffsetX - padding, g.OffsetY - padding, advance, r.Width + 2 * padding, r.Height + 2 * padding,
                 (r.X - padding) / texW, (r.Y - padding) / texH, (r.X + r.Width + padding) / texW, (r.Y + r.Height + padding) / texH);
             index[g.Value] = i;
@@ -133,7 +133,8 @@ sealed unsafe class FontAtlas : IDisposable
         var font = Raylib.GetFontDefault();
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageAlphaPremultiply(ref image);
-        Fill(font.Glyphs, font.Recs, font.GlyphCount, image.Width, image.Height, font.GlyphPadding);
+        // Its letters carry no advance of their own; the library spaces them one font pixel apart.
+        Fill(font.Glyphs, font.Recs, font.GlyphCount, image.Width, image.Height, font.GlyphPadding, spacing: 1);
         LineHeight = font.BaseSize;
         pixels = image;
         pointFilter = true;

@@ -12,6 +12,7 @@ public sealed class RaylibWindow : IDisposable
 {
     static readonly RlColor Bars = new(22, 24, 28, 255);
 
+    readonly WindowOptions options;
     readonly Task<FontAtlas> font;
     readonly List<string> fontNotes = [];
     readonly TextureCache textures = new();
@@ -21,20 +22,26 @@ public sealed class RaylibWindow : IDisposable
     volatile bool closeRequested;
     bool open;
 
-    /// <summary>Opens the window, hidden until <see cref="Run"/>; the font is prepared meanwhile on
-    /// another thread.</summary>
+    /// <summary>Prepares a window; the font is rasterised meanwhile on another thread. <see cref="Open"/>
+    /// opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
+        this.options = options;
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
-        Open(options);
     }
 
     /// <summary>Asks the loop to end after the current frame; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
 
-    void Open(WindowOptions options)
+    /// <summary>Starts decoding a picture on another thread, so its first draw only uploads it; safe
+    /// from any thread.</summary>
+    public void Prefetch(Sprite picture) => textures.Prefetch(picture);
+
+    /// <summary>Opens the window, hidden until <see cref="Run"/> shows its first frame. Must be called on
+    /// the thread that runs the game.</summary>
+    public void Open()
     {
-        if (DisplayProbe.Problem() is { } problem) throw new WindowException($"The game window could not be opened: {problem}.");
+        using var display = DisplayProbe.Connect(out var problem) ?? throw new WindowException($"The game window could not be opened: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
@@ -83,6 +90,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
     public void Run(GameHost host)
     {
+        if (!open) throw new InvalidOperationException("the window is not open");
         var atlas = font.Result;
         foreach (var note in fontNotes) Log.Warning(note);
         atlas.Upload();

@@ -22,13 +22,17 @@ sealed class TextureCache : IDisposable
 
     readonly List<Sprite> known = [];
 
-    /// <summary>Starts decoding a picture on another thread, if that has not begun yet.</summary>
+    /// <summary>Starts decoding a picture on another thread, if that has not begun yet. Safe from any
+    /// thread; the main thread sees the picture's entry once it has waited for the caller.</summary>
     public void Prefetch(Sprite sprite)
     {
-        if (sprite.BackendTexture != null) return;
-        var file = sprite.file;
-        sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file)) };
-        known.Add(sprite);
+        lock (known)
+        {
+            if (sprite.BackendTexture != null) return;
+            var file = sprite.file;
+            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file)) };
+            known.Add(sprite);
+        }
     }
 
     /// <summary>The texture id of a picture, 0 when it cannot be drawn.</summary>
@@ -38,8 +42,11 @@ sealed class TextureCache : IDisposable
         if (sprite.BackendTexture is not Entry entry)
         {
             entry = new Entry();
-            sprite.BackendTexture = entry;
-            known.Add(sprite);
+            lock (known)
+            {
+                sprite.BackendTexture = entry;
+                known.Add(sprite);
+            }
         }
         var image = entry.Decoding?.Result ?? Decode(sprite.file);
         entry.Decoding = null;

@@ -9,6 +9,8 @@ using PipeSwap.Platform;
 namespace PipeSwap;
 
 /// <summary>
+/// The window opens on this thread while another builds the host, reads and checks the first scene and
+/// starts decoding its pictures; the scene itself starts on this thread, which runs the game.
 /// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
 /// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
 /// </summary>
@@ -16,28 +18,34 @@ static class Launcher
 {
     public static int Run(LaunchOptions options, UserFolders folders)
     {
+        var contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
+        using var window = new RaylibWindow(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FrameRateCap = options.Fps,
+            FontFile = FontFile(contentRoot),
+            LibraryCaptureFolder = folders.ScreenShots,
+        });
+        var log = Task.Run(() => OpenLog(folders));
+        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window));
+        var windowError = TryOpen(window);
         FileLogSink file;
         try
         {
-            Directory.CreateDirectory(folders.Data);
-            file = new FileLogSink(folders.LogFile);
+            file = log.GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (StartFailure e)
         {
-            Console.Error.WriteLine($"Cannot use the data folder {folders.Root}: {e.Message}");
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
-        var contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
-        // The host is built and the first scene read and checked while the window opens.
-        var prepared = Task.Run(() => Prepare(options, folders, contentRoot, file));
-        RaylibWindow? window = null;
         GameHost? host = null;
         try
         {
-            window = TryOpen(options, folders, contentRoot, out var windowError);
-            // A content problem is reported first: it names the file to fix.
+            // A content problem is reported before a window problem: it names the file to fix.
             host = prepared.GetAwaiter().GetResult();
-            if (window == null) throw windowError!;
+            if (windowError != null) throw windowError;
             host.MakeCurrent();
             host.Canvas.Resize(options.Width, options.Height);
             PlatformServices.Install(host, options.Ads, options.Seed);
@@ -67,13 +75,25 @@ static class Launcher
         }
         finally
         {
-            window?.Dispose();
             host?.Dispose();
             file.Dispose();
         }
     }
 
-    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file)
+    static FileLogSink OpenLog(UserFolders folders)
+    {
+        try
+        {
+            Directory.CreateDirectory(folders.Data);
+            return new FileLogSink(folders.LogFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartFailure($"Cannot use the data folder {folders.Root}: {e.Message}", e);
+        }
+    }
+
+    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -86,7 +106,9 @@ static class Launcher
         host.LogSinks.Add(new ConsoleLogSink());
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
-        host.Content.ReadScene(0);
+        if (options.Scene is { } scene) host.Content.ReadScene(scene);
+        else host.Content.ReadScene(0);
+        foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
         // The game scene and the templates it copies are checked now too: a broken file stops the start
         // with its name, not a level in the middle of play.
         host.Content.ReadScene(1);
@@ -96,24 +118,16 @@ static class Launcher
         return host;
     }
 
-    static RaylibWindow? TryOpen(LaunchOptions options, UserFolders folders, string contentRoot, out WindowException? error)
+    static WindowException? TryOpen(RaylibWindow window)
     {
-        error = null;
         try
         {
-            return new RaylibWindow(new WindowOptions
-            {
-                Width = options.Width,
-                Height = options.Height,
-                FrameRateCap = options.Fps,
-                FontFile = FontFile(contentRoot),
-                LibraryCaptureFolder = folders.ScreenShots,
-            });
+            window.Open();
+            return null;
         }
         catch (WindowException e)
         {
-            error = e;
-            return null;
+            return e;
         }
     }
 

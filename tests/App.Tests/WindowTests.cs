@@ -39,10 +39,11 @@ public sealed class WindowTests(Display display, ITestOutputHelper output)
 
     /// <summary>
     /// A scene of plain colours in a landscape window: the bars beside the portrait layout, the layout's
-    /// background, and a button that is drawn darker exactly while the real mouse button holds it.
+    /// background, and a button drawn darker exactly while the real mouse button holds it, also across a
+    /// resize to an odd size in the middle of the press.
     /// </summary>
     [Fact]
-    public void A_held_button_is_drawn_darker_and_the_layout_is_letterboxed_in_a_landscape_window()
+    public void A_held_button_is_drawn_darker_through_a_resize_and_the_layout_is_letterboxed()
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
@@ -66,18 +67,28 @@ public sealed class WindowTests(Display display, ITestOutputHelper output)
         Thread.Sleep(150);
         x.Key("p");
         var (_, held) = Screenshots.WaitForNew(data["ScreenShot"], 0);
+        // Still held: the window is resized to an odd portrait size under the pressed button.
+        x.Resize(window, 301, 999);
+        Thread.Sleep(300);
+        var (rx, ry) = Layout.ToWindow(0, 300, 301, 999);
+        x.Key("p");
+        var (_, resized) = Screenshots.WaitForNew(data["ScreenShot"], 1);
+        x.MoveTo(window, rx, ry);
         x.ButtonUp();
         Thread.Sleep(150);
         x.Key("p");
-        var (_, released) = Screenshots.WaitForNew(data["ScreenShot"], 1);
+        var (_, released) = Screenshots.WaitForNew(data["ScreenShot"], 2);
         X11.RequestClose(display.Name!, window);
         Assert.Equal(0, game.WaitForExit());
 
         Assert.Equal((800, 600), (held.Width, held.Height));
         Assert.Equal((204, 204, 204), held.At(bx, by));
-        Assert.Equal((255, 255, 255), released.At(bx, by));
-        Assert.Equal((48, 96, 160), released.At(gx, gy));
-        Assert.Equal((22, 24, 28), released.At(10, 300));
-        Assert.Equal((22, 24, 28), released.At(789, 300));
+        Assert.Equal((48, 96, 160), held.At(gx, gy));
+        Assert.Equal((22, 24, 28), held.At(10, 300));
+        Assert.Equal((22, 24, 28), held.At(789, 300));
+        Assert.Equal((301, 999), (resized.Width, resized.Height));
+        Assert.Equal((204, 204, 204), resized.At(rx, ry));
+        Assert.Equal((22, 24, 28), resized.At(150, 5));
+        Assert.Equal((255, 255, 255), released.At(rx, ry));
     }
 }

@@ -44,7 +44,7 @@ public sealed class Display : IDisposable
         var start = new ProcessStartInfo("Xvfb")
         {
             // -displayfd 1: the server takes the first free display number and prints it.
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

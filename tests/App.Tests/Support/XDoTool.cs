@@ -29,6 +29,8 @@ sealed class XDoTool(string display)
         return (Value("WIDTH"), Value("HEIGHT"));
     }
 
+    public void Resize(long window, int width, int height) => Run("windowsize", window.ToString(), width.ToString(), height.ToString());
+
     /// <summary>Moves the pointer to a point in the window (pixels from its top-left corner).</summary>
     public void MoveTo(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
 
