@@ -5,6 +5,9 @@ cd "$(dirname "$0")/.."
 
 rounds=${ROUNDS:-7}
 size=${SIZE:-540x960}
+# SCENE=NAME measures the game started in content/scenes/NAME.json instead of scene 0.
+scene_args=()
+[ -n "${SCENE:-}" ] && scene_args=(--scene "$SCENE")
 tmp=$(mktemp -d)
 xvfb=
 cleanup() { [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$tmp"; }
@@ -17,27 +20,32 @@ empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll
 
 # The game with a scene that draws nothing: what the engine and backend cost by themselves.
 mkdir -p "$tmp/blank/scenes"
+cp -r src/PipeSwap/bin/Release/net10.0/content/settings "$tmp/blank/"
 echo '{ "objects": [ { "name": "Canvas", "size": [1080, 1920] } ] }' > "$tmp/blank/scenes/0.json"
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
 xvfb=$!
 for _ in $(seq 100); do [ -s "$tmp/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$tmp/display")"
-echo "Xvfb on $DISPLAY, window $size, uncapped, $rounds rounds"
+echo "Xvfb on $DISPLAY, window $size, uncapped, $rounds rounds, game in ${SCENE:-scene 0}"
 
 # Each program prints: probe first-frame-ms N / probe steady-alloc-bytes N frames 1000 / probe fps N
 run() {
     local name=$1; shift
-    PIPESWAP_PROBE=1 timeout 60 dotnet "$@" --size "$size" --fps 0 </dev/null 2>/dev/null \
-        | awk -v n="$name" '/^probe/ { print n, $2, $3 }' >> "$tmp/results"
+    if ! PIPESWAP_PROBE=1 timeout 60 dotnet "$@" --size "$size" --fps 0 </dev/null >"$tmp/out" 2>&1; then
+        echo "$name failed:" >&2
+        tail -5 "$tmp/out" >&2
+        exit 1
+    fi
+    awk -v n="$name" '/^probe/ { print n, $2, $3 }' "$tmp/out" >> "$tmp/results"
 }
 for r in $(seq "$rounds"); do
     rm -rf "$tmp/data"
     if [ $((r % 2)) -eq 0 ]; then
         run empty "$empty"
-        run game "$game" --data-dir "$tmp/data"
+        run game "$game" --data-dir "$tmp/data" "${scene_args[@]}"
     else
-        run game "$game" --data-dir "$tmp/data"
+        run game "$game" --data-dir "$tmp/data" "${scene_args[@]}"
         run empty "$empty"
     fi
     run blank "$game" --data-dir "$tmp/data" --content "$tmp/blank"

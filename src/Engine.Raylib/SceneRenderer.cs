@@ -73,7 +73,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         for (var i = 0; i < t.childCount; i++) Prefetch(t.GetChild(i));
     }
 
-    static bool IsPressed(IReadOnlyList<Component> components)
+    static bool IsPressed(ListView<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Button { isPressed: true }) return true;

@@ -38,9 +38,8 @@ sealed class TextRenderer(FontAtlas font)
     {
         if (tint.A == 0) return;
         var maxWidth = size.X > 0 ? size.X / k : float.PositiveInfinity;
-        var lines = 0;
-        for (int i = 0, more = 1; more != 0; lines++)
-            more = NextLine(s, i, maxWidth, out _, out i, out _) ? 1 : 0;
+        var lines = 1;
+        for (var i = 0; NextLine(s, i, maxWidth, out _, out i, out _);) lines++;
         var lineHeight = font.LineHeight * k;
         var top = (size.Y - lines * lineHeight) * 0.5f;
         var start = 0;

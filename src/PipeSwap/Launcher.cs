@@ -9,8 +9,9 @@ using PipeSwap.Platform;
 namespace PipeSwap;
 
 /// <summary>
-/// The window opens on this thread while another builds the host, reads and checks the first scene and
-/// starts decoding its pictures; the scene itself starts on this thread, which runs the game.
+/// The window opens on this thread while another builds the host, installs the platform stand-ins,
+/// reads and checks the first scene and starts decoding its pictures; the scene itself starts on this
+/// thread, which runs the game.
 /// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
 /// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
 /// </summary>
@@ -48,7 +49,6 @@ static class Launcher
             if (windowError != null) throw windowError;
             host.MakeCurrent();
             host.Canvas.Resize(options.Width, options.Height);
-            PlatformServices.Install(host, options.Ads, options.Seed);
             if (options.Scene is { } scene) host.Scenes.LoadScene(scene);
             else host.Scenes.LoadScene(0);
             using var term = OnSignal(PosixSignal.SIGTERM, window);
@@ -106,6 +106,9 @@ static class Launcher
         host.LogSinks.Add(new ConsoleLogSink());
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
+        // The stand-ins only register themselves and make their overlay: nothing of theirs runs before
+        // the first frame, which this thread waits for.
+        PlatformServices.Install(host, options.Ads, options.Seed);
         if (options.Scene is { } scene) host.Content.ReadScene(scene);
         else host.Content.ReadScene(0);
         foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
