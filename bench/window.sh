@@ -19,8 +19,9 @@ game=src/PipeSwap/bin/Release/net10.0/PipeSwap.dll
 empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll
 
 # The game with a scene that draws nothing: what the engine and backend cost by themselves.
-mkdir -p "$tmp/blank/scenes"
-cp -r src/PipeSwap/bin/Release/net10.0/content/settings "$tmp/blank/"
+# Everything else of the content stays, since the program checks it whole at start.
+mkdir -p "$tmp/blank"
+cp -r src/PipeSwap/bin/Release/net10.0/content/. "$tmp/blank/"
 echo '{ "objects": [ { "name": "Canvas", "size": [1080, 1920] } ] }' > "$tmp/blank/scenes/0.json"
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &

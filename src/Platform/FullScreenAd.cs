@@ -13,6 +13,7 @@ sealed class FullScreenAd : Behaviour
     Action? onCountdownEnd;
     Action? onClosed;
     string countdownFormat = "", endText = "";
+    int shownSeconds = -1;
     Overlay? overlay;
 
     /// <summary>Seconds of the count-down still to run; 0 when there is none or it has ended.</summary>
@@ -71,7 +72,11 @@ sealed class FullScreenAd : Behaviour
     void Refresh()
     {
         if (progress) progress!.fillAmount = length <= 0 ? 1 : 1 - left / length;
-        if (countdown) countdown!.text = left > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, (int)MathF.Ceiling(left)) : endText;
+        // The text changes once a second; building it only then keeps the frames free of garbage.
+        var seconds = left > 0 ? (int)MathF.Ceiling(left) : 0;
+        if (!countdown || seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        countdown!.text = seconds > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, seconds) : endText;
     }
 
     void Finish()
