@@ -10,15 +10,12 @@ public sealed class GameSplashAd : Behaviour
     /// <summary>Time the advertisement is laid out off screen before it is seen.</summary>
     const float LayoutDelay = 0.2f;
     const float OffScreenX = 9999f;
-    const int GameSceneIndex = 1;
 
     public UITimeout? timeoutLoad;
     public Button? buttonClose;
     public UITimeout? timeoutClose;
     public NativeAdView? adView;
-    SceneLoad? gameScene;
-    /// <summary>The game was released before its load had started; the load, once started, goes ahead.</summary>
-    bool released;
+    readonly GameSceneLoad gameScene = new();
 
     protected override void Start() => StartCoroutine(SetUp());
 
@@ -32,12 +29,7 @@ public sealed class GameSplashAd : Behaviour
         LoadGameScene();
     }
 
-    void LoadGameScene()
-    {
-        gameScene = Host.Scenes.LoadSceneAsync(GameSceneIndex);
-        gameScene.priority = 0;
-        gameScene.allowSceneActivation = released;
-    }
+    void LoadGameScene() => gameScene.Start(Host.Scenes);
 
     void TimeoutLoad_EventTimeout() => BeginGame();
 
@@ -67,9 +59,5 @@ public sealed class GameSplashAd : Behaviour
         else BeginGame();
     }
 
-    void BeginGame()
-    {
-        released = true;
-        if (gameScene != null) gameScene.allowSceneActivation = true;
-    }
+    void BeginGame() => gameScene.Release();
 }

@@ -8,13 +8,10 @@ public sealed class NativeSplashScreen : Behaviour
 {
     /// <summary>Wait before the game scene starts loading; the count-down must be longer.</summary>
     const float LoadDelay = 1f;
-    const int GameSceneIndex = 1;
 
     public UITimeout? timeout;
     NativeSplashPlugin? nativeAd;
-    SceneLoad? gameScene;
-    /// <summary>The game was released before its load had started; the load, once started, goes ahead.</summary>
-    bool released;
+    readonly GameSceneLoad gameScene = new();
 
     protected override void Awake()
     {
@@ -39,12 +36,7 @@ public sealed class NativeSplashScreen : Behaviour
         LoadGameScene();
     }
 
-    void LoadGameScene()
-    {
-        gameScene = Host.Scenes.LoadSceneAsync(GameSceneIndex);
-        gameScene.priority = 0;
-        gameScene.allowSceneActivation = released;
-    }
+    void LoadGameScene() => gameScene.Start(Host.Scenes);
 
     void GameAd_EventInitDone()
     {
@@ -87,7 +79,6 @@ public sealed class NativeSplashScreen : Behaviour
     void BeginGame()
     {
         GameAd.ins?.LoadAll();
-        released = true;
-        if (gameScene != null) gameScene.allowSceneActivation = true;
+        gameScene.Release();
     }
 }
