@@ -16,20 +16,28 @@ public sealed class UITimeout : Behaviour
     /// <summary>Seconds counted so far; equal to <see cref="timeout"/> once the count-down has ended.</summary>
     public float time;
 
-    protected override void OnEnable() => time = 0;
+    // Ended by the event or by End(); a count-down of 0 seconds ends at its first frame, with its event.
+    bool ended;
+
+    protected override void OnEnable()
+    {
+        time = 0;
+        ended = false;
+    }
 
     protected override void Update()
     {
-        if (time == timeout) return;
+        if (ended) return;
         time += Time.deltaTime;
         // Reaching the end exactly counts too: otherwise a count that lands on it would stop without
         // ever raising the event, and the splash would wait for ever.
         if (time >= timeout)
         {
             time = timeout;
+            ended = true;
             EventTimeout?.Invoke();
         }
-        SetProcess(time / timeout);
+        SetProcess(timeout > 0 ? time / timeout : 1);
     }
 
     /// <summary>Shows progress from 0 to 1.</summary>
@@ -46,5 +54,9 @@ public sealed class UITimeout : Behaviour
     }
 
     /// <summary>Stops the count-down at once, without the event and without touching the display.</summary>
-    public void End() => time = timeout;
+    public void End()
+    {
+        time = timeout;
+        ended = true;
+    }
 }

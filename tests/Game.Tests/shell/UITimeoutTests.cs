@@ -44,6 +44,14 @@ public sealed class UITimeoutTests
     }
 
     [Fact]
+    public void A_count_down_of_no_length_ends_at_its_first_frame_with_its_event()
+    {
+        using var c = new CountDown(0f);
+        c.Rig.RunFor(1f, Frame);
+        Assert.Equal(("100%", 1), (c.Percent.text, c.Raised));
+    }
+
+    [Fact]
     public void Progress_shows_the_truncated_percentage()
     {
         using var c = new CountDown(5f);
