@@ -44,6 +44,26 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void The_dragged_tile_s_cell_is_outlined_until_the_drop()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var outline = game.Root.grids!.getSelectFrame().Single(f => (f.X, f.Y) == (0, 0));
+        var image = game.Find("Canvas/Game/Pool").transform.GetChildren()
+            .Select(t => t.gameObject.GetComponent<Image>()!)
+            .ElementAt(game.Root.grids.getSelectFrame().IndexOf(outline));
+        var from = game.TileAt(0, 0);
+        game.Headless.PointerDown(from);
+        game.Step();
+        game.Headless.PointerMove(from + new Vector2(0, -40));
+        game.Step();
+        Assert.True(image.enabled);
+        game.Headless.PointerUp(game.TileAt(2, 2));
+        game.Step();
+        Assert.False(image.enabled);
+    }
+
+    [Fact]
     public void Swapping_twice_restores_the_board_and_both_home_positions()
     {
         using var game = new GameSession();

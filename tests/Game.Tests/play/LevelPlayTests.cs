@@ -193,6 +193,21 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void A_star_shown_in_the_level_list_stays_shown_until_the_scene_loads_again()
+    {
+        using var game = new GameSession();
+        game.Store.SetInt("STAR_1", 3);
+        game.CloseDaily();
+        game.Click("Canvas/Main/PlayButton");
+        var item = game.UI.LevelItems[0];
+        game.Store.SetInt("STAR_1", 1);
+        game.Click("Canvas/Level/BackButton");
+        game.Click("Canvas/Main/PlayButton");
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.True(item.transform.Find($"unLocked/star{n}")!.gameObject.activeSelf));
+        Assert.Equal(10, game.UI.LevelItems.Count);
+    }
+
+    [Fact]
     public void A_damaged_level_record_starts_nothing_from_the_list()
     {
         using var game = new GameSession();
