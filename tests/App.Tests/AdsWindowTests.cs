@@ -12,14 +12,12 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
     // What the sample ad network draws itself: the banner's yellow "SAMPLE ADVERT" tag and the dark
     // close button of a full-window advert (layout units; the points lie clear of the labels).
     static readonly (int R, int G, int B) Tag = (255, 209, 51), Ink = (20, 23, 31);
-    static readonly Vector2 BannerTag = new(-370 - 140, -830), FullScreenClose = new(420, 870), FullScreenCloseEdge = new(420 - 85, 870);
+    static readonly Vector2 BannerTag = new(-370 - 140, -830), FullScreenCloseEdge = GameWindow.SampleAdvertClose - new Vector2(85, 0);
 
     static bool HasBanner(GameWindow w, Png shot) => w.Is(shot, BannerTag, Tag);
 
     static bool HasFullScreenAdvert(GameWindow w, Png shot) => w.Is(shot, FullScreenCloseEdge, Ink);
 
-    /// <summary>Screenshots are kept here for a person to look at.</summary>
-    static string ShotsFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "ads")).FullName;
 
     [Fact]
     public void Splash_banner_interstitial_after_level_five_and_a_rewarded_hint_in_the_window()
@@ -37,15 +35,12 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         using var mirror = new GameMirror(progress, Seed);
 
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var id = x.FindWindow(game.Id, "PipeSwap");
-        x.Focus(id);
-        var w = new GameWindow(x, id, data["ScreenShot"], ShotsFolder, Width, Height);
+        var w = GameWindow.Of(game, display, data.Path, "ads", Width, Height);
 
         Thread.Sleep(1500);
         var splash = w.Shot("1-splash");
         Assert.True(HasFullScreenAdvert(w, splash), "the sample splash advert is on screen");
-        w.Click(FullScreenClose);
+        w.Click(GameWindow.SampleAdvertClose);
         Thread.Sleep(2000);
 
         var menu = w.Shot("2-main-menu");
@@ -64,7 +59,7 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         Thread.Sleep(500);
         var interstitial = w.Shot("4-interstitial");
         Assert.True(HasFullScreenAdvert(w, interstitial), "an interstitial follows level 5");
-        w.Click(FullScreenClose);
+        w.Click(GameWindow.SampleAdvertClose);
         Thread.Sleep(500);
         var level6 = w.Shot("5-level-six");
         Assert.False(HasFullScreenAdvert(w, level6));
@@ -74,11 +69,11 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         Thread.Sleep(800);
         var video = w.Shot("6-rewarded-video");
         Assert.True(HasFullScreenAdvert(w, video), "the rewarded video plays");
-        w.Click(FullScreenClose);
+        w.Click(GameWindow.SampleAdvertClose);
         Thread.Sleep(500);
         w.Shot("7-after-the-video");
 
-        X11.RequestClose(display.Name!, id);
+        X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());
         var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data["settings.json"]))!;
         Assert.Equal(6, saved["CURRENT_LEVEL"]);

@@ -1,5 +1,4 @@
 // A first start in the real window: through the splash and the menus to level 1, solved with real drags.
-using System.Numerics;
 using System.Text.Json;
 
 namespace PipeSwap.App.Tests;
@@ -8,10 +7,6 @@ namespace PipeSwap.App.Tests;
 public sealed class LevelOneWindowTests(Display display, ITestOutputHelper output)
 {
     const int Width = 540, Height = 960, Seed = 11;
-    static readonly Vector2 FullScreenClose = new(420, 870);
-
-    static string ShotsFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", "level-one")).FullName;
-
     [Fact]
     public void A_fresh_player_solves_level_one_with_the_mouse_and_the_win_is_stored()
     {
@@ -19,13 +14,10 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         using var data = new TempFolder();
         using var mirror = new GameMirror(new Dictionary<string, int>(), Seed);
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var id = x.FindWindow(game.Id, "PipeSwap");
-        x.Focus(id);
-        var w = new GameWindow(x, id, data["ScreenShot"], ShotsFolder, Width, Height);
+        var w = GameWindow.Of(game, display, data.Path, "level-one", Width, Height);
 
         Thread.Sleep(1500);
-        w.Click(FullScreenClose);
+        w.Click(GameWindow.SampleAdvertClose);
         Thread.Sleep(2000);
         w.Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
         w.Click(mirror.Click("Canvas/Main/PlayButton"));
@@ -49,7 +41,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         var panel = w.Shot("2-success-panel");
         Assert.True(panel.Width == Width && panel.Height == Height);
 
-        X11.RequestClose(display.Name!, id);
+        X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());
         var log = File.ReadAllText(data["Logs/PipeSwap.log"]);
         Assert.Contains("播放完成!!!!", log);

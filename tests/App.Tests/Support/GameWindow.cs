@@ -5,7 +5,23 @@ namespace PipeSwap.App.Tests;
 
 sealed class GameWindow(XDoTool x, long id, string shots, string keepIn, int width, int height)
 {
+    /// <summary>Where the sample ad network puts the close button of a full-window advert (layout units).</summary>
+    public static readonly Vector2 SampleAdvertClose = new(420, 870);
+
     int taken;
+
+    /// <summary>Finds and focuses the program's window; screenshots are kept in screenshots/<paramref name="keepAs"/>
+    /// beside the tests, for a person to look at.</summary>
+    public static GameWindow Of(GameProcess game, Display display, string data, string keepAs, int width, int height)
+    {
+        var x = new XDoTool(display.Name!);
+        var id = x.FindWindow(game.Id, "PipeSwap");
+        x.Focus(id);
+        var keepIn = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", keepAs)).FullName;
+        return new GameWindow(x, id, Path.Combine(data, "ScreenShot"), keepIn, width, height);
+    }
+
+    public long Id => id;
 
     public (int X, int Y) Px(Vector2 layout) => Layout.ToWindow(layout.X, layout.Y, width, height);
 
