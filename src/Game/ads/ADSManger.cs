@@ -24,6 +24,9 @@ public sealed class ADSManger : Behaviour
     /// <summary>Replays counted since the last replay interstitial.</summary>
     public int currentTime;
     bool interstitialLoaded;
+    // Set once a loss has shown its advert: the failure panel asks every frame and the advert reloads
+    // after each close, so without it one loss would bring the advert back again and again.
+    bool lossAdvertShown;
 
     IAdNetSdk? sdk;
     int shownTipNum = int.MinValue;
@@ -104,8 +107,13 @@ public sealed class ADSManger : Behaviour
 
     public void gameFalsedPlayInterstitial()
     {
-        if (interstitialLoaded) playInterstitial(true);
+        if (lossAdvertShown || !interstitialLoaded) return;
+        playInterstitial(true);
+        lossAdvertShown = true;
     }
+
+    /// <summary>The lost level has been reset: the next loss may show its advert.</summary>
+    public void lossEnded() => lossAdvertShown = false;
 
     public void reduceTipTime()
     {

@@ -78,6 +78,7 @@ public sealed class TimeManger : Behaviour
     public void Reset()
     {
         GameTime = CountDownTime;
+        ADSManger.ins?.lossEnded();
         // The next level's clock reads full at once, not the last level's time until its first second.
         if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
     }

@@ -93,4 +93,26 @@ public sealed class GameWithAdsTests
         Assert.Equal(6, s.Store.GetInt("CURRENT_LEVEL"));
         Assert.True(s.Root.getGameStart());
     }
+
+    [Fact]
+    public void Each_loss_shows_one_interstitial_however_long_its_failure_panel_stays_open()
+    {
+        using var game = new AdGame(AdFill.Instant);
+        var s = game.Session;
+        s.OpenLevel(1);
+        for (var loss = 1; loss <= 2; loss++)
+        {
+            var shows = 0;
+            for (var t = 0f; t < 75; t += 0.1f)
+            {
+                s.Headless.RunFor(0.1f, 0.1f);
+                if (!game.Shown("PlatformOverlay/Interstitial")) continue;
+                shows++;
+                s.Click("PlatformOverlay/Interstitial/Close");
+            }
+            Assert.True(s.IsShown("Canvas/FailedPanel"));
+            Assert.Equal((loss, 1), (loss, shows));
+            s.Click("Canvas/FailedPanel/Panel/RetryButton");
+        }
+    }
 }
