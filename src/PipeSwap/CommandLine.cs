@@ -18,6 +18,7 @@ static class CommandLine
         new("--content", "DIR", "read the game's content from DIR instead of the copy beside the program", (o, v) => Set(() => o.ContentDir = v, v.Length > 0)),
         new("--scene", "NAME", "open content/scenes/NAME.json instead of scene 0 (adtest, splashtest, nativeadtest, splashad)", (o, v) => Set(() => o.Scene = v, IsSceneName(v))),
         new("--ads", "MODE", "how the sample ad network fills: normal, instant, none or flaky (default normal)", ReadAds),
+        new("--verbose", null, "show every log line on the console, not only warnings and errors", (o, _) => Set(() => o.Verbose = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
     ];
 

@@ -15,5 +15,7 @@ sealed class LaunchOptions
     /// <summary>A scene of content/scenes to open instead of scene 0 (the ad test screens).</summary>
     public string? Scene { get; set; }
     public AdFill Ads { get; set; } = AdFill.Normal;
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; set; }
     public bool Help { get; set; }
 }

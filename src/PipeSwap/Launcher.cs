@@ -103,7 +103,7 @@ static class Launcher
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             ComponentAssemblies = [GameAssembly.Assembly],
         });
-        host.LogSinks.Add(new ConsoleLogSink());
+        host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
         // The stand-ins only register themselves and make their overlay: nothing of theirs runs before

@@ -23,7 +23,7 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     {
         using var game = new GameProcess(["--help"], display: null, output);
         Assert.Equal(0, game.WaitForExit());
-        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fps", "--content", "--help" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--fps", "--content", "--verbose", "--help" })
             Assert.Contains(option, game.StandardOutput);
     }
 

@@ -64,4 +64,25 @@ public sealed class LogTests : IDisposable
         Assert.EndsWith(" 数据错误！！！", lines[1]);
         Assert.Contains("Error", lines[1]);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "[Warning] 广告已关闭", "[Error] 数据错误！！！" })]
+    [InlineData(true, new[] { "当前关卡为5", "[Warning] 广告已关闭", "[Error] 数据错误！！！" })]
+    public void The_console_shows_warnings_and_errors_unless_verbose_while_the_file_keeps_every_line(bool verbose, string[] console)
+    {
+        var path = content.PathOf("Logs/console.log");
+        var output = new StringWriter();
+        using (var h = content.Host())
+        {
+            h.Host.LogSinks.Add(new FileLogSink(path));
+            h.Host.LogSinks.Add(new ConsoleLogSink(verbose, output));
+            Log.Info("当前关卡为5");
+            Log.Warning("广告已关闭");
+            Log.Error("数据错误！！！");
+        }
+        Assert.Equal(console, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var file = File.ReadAllLines(path, System.Text.Encoding.UTF8);
+        Assert.Equal(3, file.Length);
+        Assert.EndsWith(" 当前关卡为5", file[0]);
+    }
 }
