@@ -15,7 +15,8 @@ public sealed partial class PipeManager
         if (tips != null)
             foreach (var tip in tips) tip.setSprite(emptyImage);
 
-        foreach (var wall in PipePaths.getPipePropsInformation(level)) MarkWall(wall);
+        var walls = rows is { } r ? PipePaths.getPipePropsInformation(r) : PipePaths.getPipePropsInformation(level);
+        foreach (var wall in walls) MarkWall(wall);
 
         if (tips != null)
         {

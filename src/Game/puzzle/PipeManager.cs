@@ -14,6 +14,8 @@ public sealed partial class PipeManager
     readonly Grids grids;
     List<PipeData>? fillPs;
     readonly int level;
+    // The rows of a generated level; a catalogue level is found by its number.
+    readonly LevelRows? rows;
     int startX, startY;
     int endX, endY;
 
@@ -25,6 +27,10 @@ public sealed partial class PipeManager
         RecordingHeadDraftPipe();
         level = _level;
     }
+
+    /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
+    public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, LevelRows _rows)
+        : this(_pipes, _pipeInfos, _grids, 0) => rows = _rows;
 
     /// <summary>The dealt pipes in deal order; none before the deal.</summary>
     internal List<PipeData>? getFillPs => fillPs;

@@ -42,6 +42,11 @@ public static class PipePaths
     /// <summary>The route text of a level; empty for an unknown level (logged).</summary>
     public static string getPath(int i) => Known(i) ? levelPaths[i - 1] : "";
 
+    /// <summary>The rows of a catalogue level; an unknown level (logged) answers empty rows of no size.</summary>
+    public static LevelRows getLevelRows(int i) => Known(i)
+        ? new LevelRows(levState[i - 1], levelPaths[i - 1], pipeForms[i - 1], pipeGrids[i - 1], pipeWall[i - 1])
+        : new LevelRows((LevelState)(-1), "", "", "", "");
+
     /// <summary>
     /// The level's pipes in route order, then a closing record at (−1, −1) with the empty-cell picture:
     /// element 0 is the start cell, element count − 2 the end cell. An unknown level or a row that cannot
@@ -50,12 +55,19 @@ public static class PipePaths
     public static List<PipeInfo> getPipePrefabInfo(int _level) =>
         Known(_level) ? decodePipes(_level, pipeGrids[_level - 1], pipeForms[_level - 1]) : [];
 
+    /// <summary>The pipes of a level given by its rows (a generated level), as for a catalogue level.</summary>
+    public static List<PipeInfo> getPipePrefabInfo(LevelRows rows) => decodePipes(0, rows.pipeGrids, rows.pipeForms);
+
     /// <summary>The level's walls, one record per wall cell; empty for an unknown level (logged).</summary>
-    public static List<PipeInfo> getPipePropsInformation(int _level)
+    public static List<PipeInfo> getPipePropsInformation(int _level) => Known(_level) ? decodeWalls(pipeWall[_level - 1]) : [];
+
+    /// <summary>The walls of a level given by its rows (a generated level), as for a catalogue level.</summary>
+    public static List<PipeInfo> getPipePropsInformation(LevelRows rows) => decodeWalls(rows.pipeWall);
+
+    static List<PipeInfo> decodeWalls(string cells)
     {
         var walls = new List<PipeInfo>();
-        if (!Known(_level)) return walls;
-        var positions = getPipeGridPos(pipeWall[_level - 1]);
+        var positions = getPipeGridPos(cells);
         var wall = Resources.Load("wall");
         foreach (var pos in positions) walls.Add(new PipeInfo { state = PipeState.Empty, gridPos = pos, prefabs = wall, isWall = true });
         return walls;
@@ -73,8 +85,8 @@ public static class PipePaths
         return list;
     }
 
-    /// <summary>Decodes one level's cell and shape rows. Every picture of "PipePrefabs" named after a
-    /// shape's value gives a record, so a shape without a picture gives none.</summary>
+    /// <summary>Decodes one level's cell and shape rows (level 0: a generated level). Every picture of
+    /// "PipePrefabs" named after a shape's value gives a record, so a shape without a picture gives none.</summary>
     internal static List<PipeInfo> decodePipes(int level, string grids, string forms)
     {
         var images = Resources.LoadAll("PipePrefabs");

@@ -9,13 +9,20 @@ sealed class PuzzleBoard : IDisposable
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
 
     public PuzzleBoard(int level, Random? random = null, bool deal = true)
+        : this(PipePaths.getLevelState(level), () => PipePaths.getPipePrefabInfo(level), level, null, random, deal) { }
+
+    /// <summary>A generated level's board, from its rows.</summary>
+    public PuzzleBoard(LevelRows rows, Random? random = null, bool deal = true)
+        : this(rows.levState, () => PipePaths.getPipePrefabInfo(rows), 0, rows, random, deal) { }
+
+    PuzzleBoard(LevelState state, Func<List<PipeInfo>> decode, int level, LevelRows? rows, Random? random, bool deal)
     {
         Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
         Headless.Host.Scenes.LoadScene("board");
         Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
         // The level controller's start-up lines (first start, daily check) are not the board's.
         Headless.Log.Clear();
-        var (width, size) = PipePaths.getLevelState(level) switch
+        var (width, size) = state switch
         {
             LevelState.Tree => (3, 200f),
             LevelState.Four => (4, 150f),
@@ -26,8 +33,10 @@ sealed class PuzzleBoard : IDisposable
         Creator = new GridsCreator(Vector2.Zero, size, 1, width,
             Headless.Find("Game/Board"), Headless.Find("Game/Tips"), Headless.Find("Game/Fountains"), Headless.Find("Game/Pool"));
         Root.grids = Creator;
-        Route = PipePaths.getPipePrefabInfo(level);
-        Manager = new PipeManager(Creator.getGridsPipeData(), Route, Creator.getGrids(), level);
+        Route = decode();
+        Manager = rows is { } r
+            ? new PipeManager(Creator.getGridsPipeData(), Route, Creator.getGrids(), r)
+            : new PipeManager(Creator.getGridsPipeData(), Route, Creator.getGrids(), level);
         Root.pipe = Manager;
         if (deal) Manager.firstShowSenceUI();
     }

@@ -1,0 +1,130 @@
+// Generated levels, over many seeds and every size: well-formed rows, a laid route that wins, a deal that does not.
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class LevelGeneratorTests : IDisposable
+{
+    static readonly (int X, int Y)[] Steps = [(0, -1), (0, 1), (-1, 0), (1, 0)];
+
+    readonly HeadlessHost host = new(PuzzleBoard.ContentRoot);
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(LevelState.Tree)]
+    [InlineData(LevelState.Four)]
+    [InlineData(LevelState.Five)]
+    [InlineData(LevelState.Six)]
+    public void Rows_decode_to_a_chain_of_neighbours_from_the_left_edge_to_the_right_edge(LevelState size)
+    {
+        var n = (int)size + 3;
+        for (var seed = -500; seed < 1500; seed++)
+        {
+            var rows = LevelGenerator.Generate(size, seed);
+            var why = $"seed {seed}: {rows}";
+            Assert.Equal(size, rows.levState);
+            var pipes = PipePaths.getPipePrefabInfo(rows).SkipLast(1).ToList();
+            var walls = PipePaths.getPipePropsInformation(rows).Select(Cell).ToList();
+            Assert.True(host.Log.Lines.All(l => l.Level != LogLevel.Error), why);
+            host.Log.Clear();
+
+            var cells = pipes.Select(Cell).ToList();
+            Assert.Equal(rows.pipeGrids.Split(',').Length, pipes.Count);
+            Assert.Equal(2 * pipes.Count, rows.levelPaths.Length);
+            Assert.Equal(cells.Count, cells.Distinct().Count());
+            Assert.All(cells.Concat(walls), c => Assert.True(c.X >= 0 && c.Y >= 0 && c.X < n && c.Y < n, why));
+            Assert.Equal(0, cells[0].X);
+            Assert.Equal(n - 1, cells[^1].X);
+            for (var i = 0; i < pipes.Count; i++)
+            {
+                int into = rows.levelPaths[2 * i] - '0', outOf = rows.levelPaths[2 * i + 1] - '0';
+                Assert.True(Open(pipes[i], into) && Open(pipes[i], outOf), why);
+                if (i == 0) Assert.Equal(2, into);
+                else Assert.Equal(cells[i - 1], Next(cells[i], into));
+                if (i == pipes.Count - 1) Assert.Equal(3, outOf);
+                else Assert.Equal(cells[i + 1], Next(cells[i], outOf));
+            }
+            Assert.Empty(walls.Intersect(cells));
+            Assert.Equal(walls.Count, walls.Distinct().Count());
+            Assert.True(n * n - walls.Count >= pipes.Count + 2, why);
+        }
+    }
+
+    [Theory]
+    [InlineData(LevelState.Tree)]
+    [InlineData(LevelState.Four)]
+    [InlineData(LevelState.Five)]
+    [InlineData(LevelState.Six)]
+    public void The_route_laid_on_its_cells_wins_and_the_deal_does_not(LevelState size)
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            using var board = new PuzzleBoard(LevelGenerator.Generate(size, seed), new Random(seed));
+            Assert.False(board.Manager.succeedCheck(), $"seed {seed} dealt solved");
+            Assert.DoesNotContain(board.Dealt, d => d.getInfos.isWall);
+            Assert.Equal(board.Route.Count - 1, board.Dealt.Count);
+
+            board.ArrangeSolved();
+            Assert.True(board.Manager.succeedCheck(), $"seed {seed} laid but dry: {board.Water()}");
+            Assert.True(board.At((int)board.Route[^2].gridPos.X, (int)board.Route[^2].gridPos.Y).getInfos.right);
+        }
+    }
+
+    // Fixed rows for fixed seeds: the generator gives the same level on every machine and runtime.
+    [Theory]
+    [InlineData(LevelState.Tree, 1, "232010132103 1,a,2,8,9,7 02,12,11,10,20,21 []")]
+    [InlineData(LevelState.Four, 20261223, "210320132323 9,7,a,8,1,1 01,02,12,11,21,31 [00,13]")]
+    [InlineData(LevelState.Five, -7, "210321032013232103 9,7,9,7,a,8,1,9,7 01,02,12,13,23,22,32,42,43 [40,31,30]")]
+    [InlineData(LevelState.Six, 123456789, "2323201232301320132321032323 1,3,a,9,3,7,4,a,8,1,9,7,1,1 05,15,25,24,14,04,03,13,12,22,32,33,43,53 [52,41,02,51]")]
+    public void A_seed_gives_the_same_level_everywhere(LevelState size, int seed, string expected)
+    {
+        var rows = LevelGenerator.Generate(size, seed);
+        Assert.Equal(expected, $"{rows.levelPaths} {rows.pipeForms} {rows.pipeGrids} [{rows.pipeWall}]");
+        Assert.Equal(rows, LevelGenerator.Generate(size, seed));
+        Assert.NotEqual(rows, LevelGenerator.Generate(size, seed + 1));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void A_catalogue_level_read_through_its_rows_decodes_as_the_level(int level)
+    {
+        var rows = PipePaths.getLevelRows(level);
+        Assert.Equal(PipePaths.getLevelState(level), rows.levState);
+        Assert.Equal(PipePaths.getPath(level), rows.levelPaths);
+        Assert.Equal(PipePaths.getPipePrefabInfo(level), PipePaths.getPipePrefabInfo(rows));
+        Assert.Equal(PipePaths.getPipePropsInformation(level), PipePaths.getPipePropsInformation(rows));
+    }
+
+    [Fact]
+    public void Bigger_boards_get_longer_routes_more_turns_and_more_walls()
+    {
+        var previous = (Length: 0.0, Turns: 0.0, Walls: 0.0);
+        foreach (var size in Enum.GetValues<LevelState>())
+        {
+            var levels = Enumerable.Range(0, 500).Select(seed => LevelGenerator.Generate(size, seed)).ToList();
+            var now = (Length: levels.Average(r => r.levelPaths.Length / 2.0),
+                Turns: levels.Average(r => Turns(r.levelPaths)),
+                Walls: levels.Average(r => r.pipeWall.Split(',', StringSplitOptions.RemoveEmptyEntries).Length));
+            Assert.True(now.Length > previous.Length && now.Turns > previous.Turns && now.Walls >= previous.Walls, $"{size}: {now} after {previous}");
+            previous = now;
+        }
+    }
+
+    /// <summary>Turns along a route text: a cell whose way out is not straight across from its way in.</summary>
+    static int Turns(string path)
+    {
+        var turns = 0;
+        for (var i = 0; i < path.Length; i += 2)
+            if ((path[i] - '0') / 2 != (path[i + 1] - '0') / 2) turns++;
+        return turns;
+    }
+
+    static (int X, int Y) Cell(PipeInfo p) => ((int)p.gridPos.X, (int)p.gridPos.Y);
+
+    static (int X, int Y) Next((int X, int Y) c, int side) => (c.X + Steps[side].X, c.Y + Steps[side].Y);
+
+    static bool Open(PipeInfo p, int side) => side switch { 0 => p.up, 1 => p.down, 2 => p.left, _ => p.right };
+}
