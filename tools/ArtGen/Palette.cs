@@ -54,6 +54,11 @@ internal static class Palette
     public static readonly SKColor Gold = new(0xFF, 0xC8, 0x2A);
     public static readonly SKColor GoldLight = new(0xFF, 0xF0, 0x8A);
     public static readonly SKColor GoldDark = new(0xC8, 0x7A, 0x0A);
+    // Button bodies deep enough for white captions to read on them.
+    public static readonly SKColor ButtonGreen = new(0x24, 0x7A, 0x1C);
+    public static readonly SKColor ButtonBlue = new(0x14, 0x60, 0xB8);
+    public static readonly SKColor ButtonOrange = new(0xB4, 0x50, 0x06);
+    public static readonly SKColor ButtonRed = new(0xC4, 0x2C, 0x2A);
     public static readonly SKColor Cream = new(0xFF, 0xF6, 0xE2);
     public static readonly SKColor CreamDark = new(0xEE, 0xDB, 0xB4);
     public static readonly SKColor Ink = new(0x3A, 0x24, 0x5A);

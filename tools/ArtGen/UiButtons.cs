@@ -5,12 +5,12 @@ internal static class UiButtons
 {
     public static IEnumerable<Picture> All()
     {
-        foreach (var (name, color) in new[] { ("green", Palette.Green), ("blue", Palette.Blue), ("orange", Palette.Orange) })
+        foreach (var (name, color) in new[] { ("green", Palette.ButtonGreen), ("blue", Palette.ButtonBlue), ("orange", Palette.ButtonOrange) })
         {
             yield return new Picture($"ui/btn_{name}.png", 560, 160, c => Pill(c, color));
         }
 
-        foreach (var (name, color) in new[] { ("green", Palette.Green), ("blue", Palette.Blue), ("orange", Palette.Orange), ("red", Palette.Red) })
+        foreach (var (name, color) in new[] { ("green", Palette.ButtonGreen), ("blue", Palette.ButtonBlue), ("orange", Palette.ButtonOrange), ("red", Palette.ButtonRed) })
         {
             yield return new Picture($"ui/btn_round_{name}.png", 170, 170, c => Round(c, color));
         }
@@ -38,7 +38,7 @@ internal static class UiButtons
         Shading.Shadow(canvas, disc, 0, 2, 2, Tint.Alpha(SKColors.Black, 0.4f));
         Shading.Fill(canvas, disc, SKColors.White);
         using var face = Shapes.Circle(new SKPoint(35, 35), 26);
-        using (var fill = Shading.Vertical(face.Bounds, Tint.Lighter(Palette.Red, 0.3f), Palette.Red, Tint.Darker(Palette.Red, 0.2f)))
+        using (var fill = Shading.Vertical(face.Bounds, Tint.Lighter(Palette.ButtonRed, 0.15f), Palette.ButtonRed, Tint.Darker(Palette.ButtonRed, 0.2f)))
         {
             canvas.DrawPath(face, fill);
         }

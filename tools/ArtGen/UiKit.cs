@@ -19,7 +19,8 @@ internal static class UiKit
 
         Shading.InnerShadow(canvas, face, 0, -b.Height * 0.07f, b.Height * 0.05f, Tint.Alpha(Tint.Darker(color, 0.35f), 0.7f));
         Shading.InnerShadow(canvas, face, 0, b.Height * 0.04f, b.Height * 0.025f, Tint.Alpha(SKColors.White, 0.6f));
-        Shading.Gloss(canvas, face, 0.5f, 0.48f);
+        // The gloss stays on the upper rim, so a white caption across the middle keeps its contrast.
+        Shading.Gloss(canvas, face, 0.45f, 0.36f);
         Shading.Outline(canvas, face, rim, depth * 0.5f);
 
         // A small specular glint at the upper left.

@@ -71,7 +71,7 @@ internal static class UiPanels
     /// <summary>A red satin ribbon with folded tails, for panel titles.</summary>
     private static void Ribbon(SKCanvas canvas)
     {
-        var red = new SKColor(0xE8, 0x3A, 0x4A);
+        var red = new SKColor(0xCC, 0x2A, 0x3C);
         var darkRed = Tint.Darker(red, 0.4f);
 
         // Tails behind the band, each with a notch, and a dark fold where they tuck under.
@@ -149,8 +149,9 @@ internal static class UiPanels
         SKColor Pick(SKColor c) => locked ? Tint.Darker(Tint.Grey(c), 0.1f) : c;
         var face = new SKRect(10, 8, 210, 222);
         using var shape = Shapes.RoundRect(face, 36);
-        var top = Pick(new SKColor(0x5E, 0xD6, 0xFF));
-        var bottom = Pick(new SKColor(0x1E, 0x8C, 0xE6));
+        // Open tiles are deep enough for the white level number; locked ones carry no text and stay light.
+        var top = locked ? Pick(new SKColor(0x5E, 0xD6, 0xFF)) : new SKColor(0x1C, 0x78, 0xC4);
+        var bottom = locked ? Pick(new SKColor(0x1E, 0x8C, 0xE6)) : new SKColor(0x08, 0x44, 0x90);
         UiKit.GlossyBody(canvas, shape, Tint.Mix(top, bottom, 0.5f), 10);
         using var strip = Shapes.RoundRect(new SKRect(30, 160, 190, 204), 20);
         Shading.Fill(canvas, strip, Tint.Alpha(Pick(Palette.Navy), 0.35f));

@@ -22,6 +22,12 @@ sealed class Png
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
+    public (byte R, byte G, byte B, byte A) Rgba(int x, int y)
+    {
+        var i = (y * Width + x) * Channels;
+        return (Pixels[i], Pixels[i + 1], Pixels[i + 2], Channels == 4 ? Pixels[i + 3] : (byte)255);
+    }
+
     /// <summary>How many different colours the picture has, counted up to a limit.</summary>
     public int CountColours(int limit)
     {
