@@ -27,11 +27,10 @@ public sealed class TextContrastTests
     [Fact]
     public void Every_label_of_the_splash_reads_against_the_pictures_behind_it()
     {
-        using var s = new GameSession(load: false);
-        s.Host.Scenes.LoadScene(0);
-        s.Step();
+        using var rig = AdRig.Scripted();
+        rig.Host.Scenes.LoadScene(0);
         var weak = new List<string>();
-        foreach (var root in s.Host.Scenes.current!.RootObjects) Walk(root.transform, [], weak);
+        foreach (var root in rig.Host.Scenes.current!.RootObjects) Walk(root.transform, [], weak);
         Assert.True(weak.Count == 0, string.Join("\n", weak));
     }
 
