@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
-/// The left button is the pointer. A press always ends with an up: a release the window never saw
-/// (focus lost, or the button let go while another program had the pointer) is sent as an up at the
-/// last position. Moves are sent only when the position changed. Keys come from the library's queue
-/// of presses, so a quick tap between two frames is not lost.
+/// The left button is the pointer. Every press and release reaches the engine in order with the
+/// position it came at, also a press and release inside one frame (see <see cref="ButtonEvents"/>);
+/// without that queue the button is polled once a frame. A press always ends with an up: a release
+/// the window never saw (focus lost, or the button let go while another program had the pointer) is
+/// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
+/// the library's queue of presses, so a quick tap between two frames is not lost.
 /// </summary>
 sealed class InputPump
 {
@@ -19,17 +21,14 @@ sealed class InputPump
     {
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
-        if (pos != last)
-        {
-            input.Pointer(PointerAction.Move, pos);
-            last = pos;
-        }
-        if (held && (!Raylib.IsMouseButtonDown(MouseButton.Left) || (wasFocused && !focused)))
+        if (ButtonEvents.Installed) Queued(input);
+        if (pos != last) MoveTo(input, pos);
+        if (held && ((!ButtonEvents.Installed && !Raylib.IsMouseButtonDown(MouseButton.Left)) || (wasFocused && !focused)))
         {
             input.Pointer(PointerAction.Up, pos);
             held = false;
         }
-        else if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (!ButtonEvents.Installed && !held && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.Pointer(PointerAction.Down, pos);
             held = true;
@@ -40,6 +39,24 @@ sealed class InputPump
             var key = Map((KeyboardKey)k);
             if (key != Key.None) input.KeyDown(key);
         }
+    }
+
+    void Queued(InputState input)
+    {
+        while (ButtonEvents.TryNext(out var down, out var at))
+        {
+            if (at != last) MoveTo(input, at);
+            // A release after the up sent for a lost focus has nothing left to end.
+            if (!down && !held) continue;
+            input.Pointer(down ? PointerAction.Down : PointerAction.Up, at);
+            held = down;
+        }
+    }
+
+    void MoveTo(InputState input, Vector2 pos)
+    {
+        input.Pointer(PointerAction.Move, pos);
+        last = pos;
     }
 
     static Key Map(KeyboardKey k) => k switch

@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IDisposable
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
     readonly FrameProbe probe = new();
+    string? buttonNote;
     volatile bool closeRequested;
     bool open;
 
@@ -65,6 +66,7 @@ public sealed class RaylibWindow : IDisposable
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FrameRateCap ?? RefreshRate());
+        if (!ButtonEvents.TryInstall(out var untapped)) buttonNote = $"Mouse buttons are polled once a frame, so a very quick click can be missed: {untapped}";
     }
 
     static bool TryCreate(string folder)
@@ -93,6 +95,7 @@ public sealed class RaylibWindow : IDisposable
         if (!open) throw new InvalidOperationException("the window is not open");
         var atlas = font.Result;
         foreach (var note in fontNotes) Log.Warning(note);
+        if (buttonNote != null) Log.Warning(buttonNote);
         atlas.Upload();
         var renderer = new SceneRenderer(textures, new TextRenderer(atlas));
         host.ScreenCapture = capture.Request;

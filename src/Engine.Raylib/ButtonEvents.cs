@@ -1,0 +1,100 @@
+// Every press and release of the left mouse button, in order, however close together they come.
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// The drawing library keeps only the button's state at the end of its once-a-frame poll, so a press
+/// and its release inside one frame (a touchpad tap, a quick click) leave no trace. This taps the
+/// window toolkit's button callback inside the library: each event is queued with the pointer
+/// position it came at, then handed on to the library's own callback, whose state stays as it was.
+/// The toolkit is linked into the library without exports, so its setter is found through the
+/// library file's symbol table; where that cannot be done the pump falls back to polling.
+/// </summary>
+static unsafe class ButtonEvents
+{
+    const string Setter = "glfwSetMouseButtonCallback";
+    const string Anchor = "InitWindow";
+
+    static readonly Queue<(bool Down, Vector2 Position)> queue = new();
+    static delegate* unmanaged[Cdecl]<nint, int, int, int, void> chained;
+
+    /// <summary>True once the callback is tapped; call after the window is open, on its thread.</summary>
+    public static bool Installed { get; private set; }
+
+    public static bool TryInstall(out string? problem)
+    {
+        problem = null;
+        if (Installed) return true;
+        try
+        {
+            var setter = FindSetter(out problem);
+            if (setter == 0) return false;
+            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setter;
+            chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)Raylib.GetWindowHandle(), &OnButton);
+            Installed = true;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or FormatException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>The next left-button event since the last call, oldest first.</summary>
+    public static bool TryNext(out bool down, out Vector2 position)
+    {
+        var any = queue.TryDequeue(out var e);
+        (down, position) = e;
+        return any;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnButton(nint window, int button, int action, int mods)
+    {
+        // Press 1, release 0; the pointer position is already that of this event.
+        if (button == 0 && action is 0 or 1) queue.Enqueue((action == 1, Raylib.GetMousePosition()));
+        if (chained != null) chained(window, button, action, mods);
+    }
+
+    static nint FindSetter(out string? problem)
+    {
+        problem = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            problem = "only read on Linux";
+            return 0;
+        }
+        var file = LoadedLibraryFile();
+        if (file == null)
+        {
+            problem = "the drawing library's file is not among the loaded ones";
+            return 0;
+        }
+        var symbols = ElfSymbols.Read(file, Setter, Anchor);
+        if (!symbols.TryGetValue(Setter, out var setter) || !symbols.TryGetValue(Anchor, out var anchor))
+        {
+            problem = $"{file} has no symbol table entry for the button callback";
+            return 0;
+        }
+        var handle = NativeLibrary.Load(file);
+        var bias = NativeLibrary.GetExport(handle, Anchor) - (nint)anchor;
+        return bias + (nint)setter;
+    }
+
+    static string? LoadedLibraryFile()
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            var slash = line.IndexOf('/');
+            if (slash < 0) continue;
+            var path = line[slash..];
+            if (Path.GetFileName(path).StartsWith("libraylib", StringComparison.Ordinal)) return path;
+        }
+        return null;
+    }
+}
