@@ -21,7 +21,8 @@ sealed class BannerView
         root.transform.SetAsLastSibling();
         var picture = overlay.Picture(root, "Picture", Vector2.Zero, size, SamplePictures.Banner, Color.white);
         picture.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
-        overlay.SampleTag(root, new Vector2(-370, 45));
+        // The sample picture carries its own tag; a tag laid over it would hide its first letters.
+        if (picture.sprite == null) overlay.SampleTag(root, new Vector2(-370, 45));
         root.SetActive(false);
     }
 

@@ -1,9 +1,20 @@
 // The daily reward panel's row of markers: pressing the open marker grants one hint.
 namespace PipeSwap.Game;
 
+/// <summary>
+/// The row opens at the stored claim counter, so a player sees the run of days: earlier days ticked,
+/// today's gift lit and pressable, the days to come faded and not pressable.
+/// </summary>
 public sealed class TipsUI : Behaviour
 {
+    static readonly Color Lit = new(1, 1, 1, 1);
+    static readonly Color Waiting = new(1, 1, 1, 0.45f);
+
     public Button?[] tip = new Button?[6];
+    /// <summary>Drawn behind the gift that can be opened today.</summary>
+    public GameObject? todayMark;
+    /// <summary>The caption of today's gift, in place of its day's name.</summary>
+    public string todayText = "Today!";
     int index;
     // Set by a claim, cleared when the panel opens: one hint per claim, however often the marker is pressed.
     bool claimed;
@@ -17,7 +28,7 @@ public sealed class TipsUI : Behaviour
             marker.onClick.AddListener(succeedSign);
             marker.interactable = false;
         }
-        ShowTip(6);
+        ShowTip(DataRecord.getLockedDate());
     }
 
     public void ShowTip(int num)
@@ -35,6 +46,31 @@ public sealed class TipsUI : Behaviour
             foreach (var marker in tip) SetSign(marker, false);
             if (tip.Length > 0 && tip[0] != null) tip[0]!.interactable = true;
         }
+        ShowRow();
+    }
+
+    /// <summary>Lights the pressable gift and fades the others; after a claim nothing is lit.</summary>
+    void ShowRow()
+    {
+        Transform? today = null;
+        for (var i = 0; i < tip.Length; i++)
+        {
+            var marker = tip[i];
+            if (marker == null) continue;
+            var open = marker.interactable && !claimed;
+            if (open) today = marker.transform;
+            var claimedDay = marker.transform.FindChild("sign")?.gameObject.activeSelf == true;
+            var colour = open || claimedDay ? Lit : Waiting;
+            if (marker.GetComponent<Image>() is { } frame) frame.color = colour;
+            var t = marker.transform;
+            for (var c = 0; c < t.childCount; c++)
+                if (t.GetChild(c).gameObject.GetComponent<Image>() is { } part) part.color = colour;
+            if (t.FindChild("Day")?.gameObject.GetComponent<Text>() is { } caption)
+                caption.text = open ? todayText : "Day " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        if (todayMark == null) return;
+        todayMark.SetActive(today != null);
+        if (today != null) todayMark.transform.localPosition = today.localPosition;
     }
 
     static void SetSign(Button? marker, bool signed)
@@ -52,5 +88,9 @@ public sealed class TipsUI : Behaviour
         DataRecord.setlockedDate();
         if (index < tip.Length) SetSign(tip[index], true);
         index = 0;
+        // Today's gift is opened: the row shows it ticked and offers nothing more until the next day.
+        foreach (var marker in tip)
+            if (marker != null) marker.interactable = false;
+        ShowRow();
     }
 }

@@ -62,6 +62,43 @@ public sealed class StartupTests
         Assert.Equal("Level", game.UI.CurrentScreen);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void The_daily_row_shows_the_run_of_claimed_days_and_only_today_s_gift_opens(int claimedBefore)
+    {
+        var store = new MemorySettingsStore();
+        using (new GameSession(store, Day18At9)) { }
+        store.SetInt("SYSTEM_SIGN", claimedBefore);
+        using var game = new GameSession(store, Day18At9.AddDays(1));
+        var hints = game.Store.GetInt("ADS_TIP_NUM");
+        for (var day = 0; day < 6; day++)
+        {
+            var marker = game.Find($"Canvas/DailyPanel/Markers/Day{day + 1}");
+            Assert.Equal(day < claimedBefore, game.IsShown($"Canvas/DailyPanel/Markers/Day{day + 1}/sign"));
+            Assert.Equal(day == claimedBefore, marker.GetComponent<Button>()!.interactable);
+            Assert.Equal(day > claimedBefore ? 0.45f : 1f, marker.GetComponent<Image>()!.color.a);
+            if (day == claimedBefore) continue;
+            game.Click($"Canvas/DailyPanel/Markers/Day{day + 1}");
+            Assert.Equal(hints, game.Store.GetInt("ADS_TIP_NUM"));
+        }
+        var today = $"Canvas/DailyPanel/Markers/Day{claimedBefore + 1}";
+        Assert.Equal("Today!", game.Find(today + "/Day").GetComponent<Text>()!.text);
+        Assert.Equal(HeadlessHost.CentreOf(game.Find(today)), HeadlessHost.CentreOf(game.Find("Canvas/DailyPanel/Markers/TodayMark")));
+
+        game.Click(today);
+        Assert.Equal((hints + 1, (claimedBefore + 1) % 6), (game.Store.GetInt("ADS_TIP_NUM"), game.Store.GetInt("SYSTEM_SIGN")));
+        Assert.True(game.IsShown(today + "/sign"));
+        Assert.True(game.IsShown("Canvas/DailyReward"));
+        Assert.Equal("+1 hint", game.Find("Canvas/DailyReward/Label").GetComponent<Text>()!.text);
+        game.RunFor(1.2f);
+        Assert.False(game.IsShown("Canvas/DailyPanel"));
+        Assert.False(game.IsShown("Canvas/DailyReward"));
+        Assert.Equal(HeadlessHost.CentreOf(game.Find("Canvas/Main/HintInfo")), HeadlessHost.CentreOf(game.Find("Canvas/DailyReward")));
+        Assert.Equal((hints + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find("Canvas/Main/HintInfo/HintCount").GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void Progress_is_kept_in_the_settings_file_for_the_next_start()
     {
