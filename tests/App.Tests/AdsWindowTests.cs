@@ -9,10 +9,10 @@ namespace PipeSwap.App.Tests;
 public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
 {
     const int Width = 540, Height = 960, Seed = 7;
-    // What the sample ad network draws itself: the banner's yellow "SAMPLE ADVERT" tag and the dark
-    // close button of a full-window advert (layout units; the points lie clear of the labels).
-    static readonly (int R, int G, int B) Tag = (255, 209, 51), Ink = (20, 23, 31);
-    static readonly Vector2 BannerTag = new(-370 - 140, -830), FullScreenCloseEdge = GameWindow.SampleAdvertClose - new Vector2(85, 0);
+    // What the sample ad network draws: the yellow "SAMPLE AD" tag of the banner's picture (above its
+    // letters) and the dark close button of a full-window advert (layout units; clear of the labels).
+    static readonly (int R, int G, int B) Tag = (255, 232, 74), Ink = (20, 23, 31);
+    static readonly Vector2 BannerTag = new(-460, -806), FullScreenCloseEdge = GameWindow.SampleAdvertClose - new Vector2(85, 0);
 
     static bool HasBanner(GameWindow w, Png shot) => w.Is(shot, BannerTag, Tag);
 
