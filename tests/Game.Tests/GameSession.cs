@@ -85,5 +85,26 @@ public sealed class GameSession : IDisposable
         return swaps;
     }
 
+    /// <summary>Lays the running generated level's route by real drags until the level is won.</summary>
+    public int SolveGenerated()
+    {
+        var route = PipePaths.getPipePrefabInfo(Root.Generated!.Rows);
+        var swaps = 0;
+        while (!Root.IsWon && RouteSolver.NextSwap(route, Root.grids!.getGridsPipeData()) is var (from, to))
+        {
+            Swap(from, to);
+            swaps++;
+        }
+        return swaps;
+    }
+
+    /// <summary>After a win: the success animation runs out and the success panel opens.</summary>
+    public void WaitForSuccessPanel()
+    {
+        for (var i = 0; i < 600 && !IsShown("Canvas/SucceedPanel"); i++) Step();
+    }
+
+    public string TextOf(string path) => Find(path).GetComponent<Text>()!.text;
+
     public void Dispose() => Headless.Dispose();
 }

@@ -4,9 +4,12 @@ namespace PipeSwap.Game.Tests;
 public static class RouteSolver
 {
     /// <summary>The cells (from, to) of the next swap, or null when the route is laid.</summary>
-    public static ((int X, int Y) From, (int X, int Y) To)? NextSwap(int level, List<PipeData> pipes)
+    public static ((int X, int Y) From, (int X, int Y) To)? NextSwap(int level, List<PipeData> pipes) =>
+        NextSwap(PipePaths.getPipePrefabInfo(level), pipes);
+
+    /// <summary>The same for a decoded route (pipes in route order, then the closing record).</summary>
+    public static ((int X, int Y) From, (int X, int Y) To)? NextSwap(List<PipeInfo> route, List<PipeData> pipes)
     {
-        var route = PipePaths.getPipePrefabInfo(level);
         var placed = new HashSet<(int, int)>();
         for (var i = 0; i < route.Count - 1; i++)
         {

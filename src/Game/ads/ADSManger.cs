@@ -93,6 +93,12 @@ public sealed class ADSManger : Behaviour
         if (isTimeToInterstitial()) playInterstitial(true);
     }
 
+    /// <summary>Moving on from a generated level: after every second one solved, as after levels 5, 7 and 9.</summary>
+    public void playGeneratedNextInterstitial(int solved)
+    {
+        if (interstitialLoaded && solved % 2 == 1) playInterstitial(true);
+    }
+
     /// <summary>Every second replay from level 4 on; the count waits for an interstitial to load.</summary>
     public void playeRefreshInterstitial()
     {

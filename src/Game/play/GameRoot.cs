@@ -30,6 +30,8 @@ public sealed class GameRoot : Behaviour
     }
 
     public bool IsWon => won;
+    /// <summary>The generated level started last, kept for a replay; none once a catalogue level starts.</summary>
+    public GeneratedLevel? Generated { get; private set; }
     public float CellSize => cellSize;
     public int GridsWidth => gridsWidth;
 
@@ -62,13 +64,18 @@ public sealed class GameRoot : Behaviour
 
     void ScreenAdaptation() => centerPos = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
 
-    PipeManager? setSence(int level)
+    PipeManager? setSence(int level) => setSence(level, null);
+
+    // A generated level comes as rows and goes through the same decoders, board builder and deal.
+    PipeManager setSence(int level, LevelRows? rows)
     {
         ScreenAdaptation();
-        getLevelState(PipePaths.getLevelState(level));
+        getLevelState(rows?.levState ?? PipePaths.getLevelState(level));
         grids = new GridsCreator(centerPos, cellSize, cellInterval, gridsWidth, pargent!, tipParents!, fountains!, pool!);
-        var list = PipePaths.getPipePrefabInfo(level);
-        var checker = new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), level);
+        var list = rows is { } r ? PipePaths.getPipePrefabInfo(r) : PipePaths.getPipePrefabInfo(level);
+        var checker = rows is { } g
+            ? new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), g)
+            : new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), level);
         setWaterPipePostion(list);
         checker.firstShowSenceUI();
         return checker;
@@ -85,12 +92,25 @@ public sealed class GameRoot : Behaviour
         }
         gameStart = true;
         won = false;
+        Generated = null;
         pipe = setSence(i);
         UIManger.ins?.ShowLevelText(i);
         // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
         return true;
+    }
+
+    /// <summary>Starts a generated level on the play screen, as a catalogue level starts; its win goes to its owner.</summary>
+    public void selectGeneratedStart(GeneratedLevel level)
+    {
+        gameStart = true;
+        won = false;
+        Generated = level;
+        pipe = setSence(0, level.Rows);
+        UIManger.ins?.ShowLevelText(level.Caption, level.Number);
+        UIManger.ins?.showSucceedStars();
+        ins?.AnimationReset();
     }
 
     public void Reset()
@@ -152,9 +172,16 @@ public sealed class GameRoot : Behaviour
             if (g.X != tail.X || g.Y != tail.Y || !entry.getInfos.right) continue;
             closeEndEffect(entry);
             animation?.ShowSuceedAnimation();
+            won = true;
+            if (Generated is { } generated)
+            {
+                // A generated level keeps its results apart: the catalogue's records stay as they are.
+                var earned = time?.getStartNum() ?? 1;
+                generated.Owner.Won(generated, earned, time?.UsedSeconds ?? 0);
+                return;
+            }
             var current = DataRecord.getCurrentLevel();
             var stars = time?.getStartNum() ?? 1;
-            won = true;
             DataRecord.RecordData(new levelData(current, false, stars));
             return;
         }

@@ -17,6 +17,9 @@ public sealed class TimeManger : Behaviour
     /// <summary>Seconds left; whole numbers only.</summary>
     public float RemainingTime => GameTime;
 
+    /// <summary>Whole seconds counted down so far.</summary>
+    public int UsedSeconds => (int)Math.Max(0, CountDownTime - GameTime);
+
     protected override void Start() => GameTime = CountDownTime;
 
     protected override void Update()

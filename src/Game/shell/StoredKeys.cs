@@ -8,4 +8,25 @@ namespace PipeSwap.Game;
 /// </summary>
 public static class StoredKeys
 {
+    // Endless levels, per board side n (3..6): key + n.
+    /// <summary>Levels of side n solved.</summary>
+    public const string EndlessSolved = "ENDLESS_SOLVED_";
+    /// <summary>Stars earned on levels of side n, all together.</summary>
+    public const string EndlessStars = "ENDLESS_STARS_";
+    /// <summary>Fewest whole seconds a level of side n took.</summary>
+    public const string EndlessBest = "ENDLESS_BEST_";
+    /// <summary>The seed of the level of side n to play now (never 0 once written).</summary>
+    public const string EndlessSeed = "ENDLESS_SEED_";
+
+    // The puzzle of the day. Days are counted from 1 January of year 1, so a day is never 0.
+    /// <summary>The latest day whose puzzle was solved.</summary>
+    public const string DailyLastDay = "DAILY_LAST_DAY";
+    /// <summary>Stars of that day's best win.</summary>
+    public const string DailyStars = "DAILY_STARS";
+    /// <summary>Whole seconds of that day's best win.</summary>
+    public const string DailySeconds = "DAILY_SECONDS";
+    /// <summary>Consecutive days solved up to the latest day solved.</summary>
+    public const string DailyRun = "DAILY_RUN";
+    /// <summary>The longest run of consecutive days solved.</summary>
+    public const string DailyBestRun = "DAILY_BEST_RUN";
 }

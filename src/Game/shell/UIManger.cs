@@ -36,6 +36,9 @@ public sealed class UIManger : Behaviour
     string currentName = "";
     int level = 1;
     public GameObject? falsedUI;
+    /// <summary>The caption over the level number ("LEVEL"; a generated level shows its own).</summary>
+    public Text? levelCaption;
+    string catalogueCaption = "";
 
     /// <summary>The name of the screen now shown.</summary>
     public string CurrentScreen => currentName;
@@ -60,6 +63,7 @@ public sealed class UIManger : Behaviour
         Wire(main_falsed, FalsedEnterMain);
         Wire(falsedhinter, FalsedHintUi);
 
+        if (levelCaption != null) catalogueCaption = levelCaption.text;
         dicUI = [];
         foreach (var screen in objUI)
         {
@@ -76,6 +80,13 @@ public sealed class UIManger : Behaviour
 
     void EventerLevelEvent()
     {
+        // From a generated level the list button leads back to that mode's own screen.
+        if (currentName == "Game" && GameRoot.ins?.Generated is { } generated)
+        {
+            GameRoot.ins.Reset();
+            generated.Owner.Back();
+            return;
+        }
         GameRoot.ins?.Reset();
         Screen("Level").SetActive(true);
         HideCurrent("Level");
@@ -140,6 +151,11 @@ public sealed class UIManger : Behaviour
         Log.Info("刷新游戏");
         showGamesceeeedUI(false);
         GameRoot.ins?.Reset();
+        if (GameRoot.ins?.Generated is { } generated)
+        {
+            GameRoot.ins.selectGeneratedStart(generated);
+            return;
+        }
         level = DataRecord.getCurrentLevel();
         if (level < 1 || level > DataRecord.MaxNum)
         {
@@ -153,6 +169,12 @@ public sealed class UIManger : Behaviour
 
     void nextLevelEvent()
     {
+        if (GameRoot.ins?.Generated is { } generated)
+        {
+            showGamesceeeedUI(false);
+            generated.Owner.Next();
+            return;
+        }
         ADSManger.ins?.playNextLevelInterstitial();
         showGamesceeeedUI(false);
         var next = DataRecord.getCurrentLevel() + 1;
@@ -187,6 +209,14 @@ public sealed class UIManger : Behaviour
     public void ShowLevelText(int i)
     {
         if (levelText != null) levelText.text = i.ToString(CultureInfo.InvariantCulture);
+        if (levelCaption != null) levelCaption.text = catalogueCaption;
+    }
+
+    /// <summary>The level plate of a generated level: its own caption over its number.</summary>
+    public void ShowLevelText(string caption, int i)
+    {
+        if (levelText != null) levelText.text = i.ToString(CultureInfo.InvariantCulture);
+        if (levelCaption != null) levelCaption.text = caption;
     }
 
     public void Reset()

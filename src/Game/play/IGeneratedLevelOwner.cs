@@ -1,0 +1,14 @@
+// What the play screen asks of the mode that deals generated levels (endless levels, the puzzle of the day).
+namespace PipeSwap.Game;
+
+public interface IGeneratedLevelOwner
+{
+    /// <summary>The win of its level was accepted, with the stars earned and the whole seconds used.</summary>
+    void Won(GeneratedLevel level, int stars, int seconds);
+
+    /// <summary>The success panel's move-on button: the mode's next level or screen.</summary>
+    void Next();
+
+    /// <summary>The play screen's level-list button: the mode's own screen instead of the catalogue's list.</summary>
+    void Back();
+}

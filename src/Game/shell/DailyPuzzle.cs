@@ -1,0 +1,110 @@
+// The puzzle of the day: one generated level per calendar date, its result and the run of days solved.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// The day's level comes from the date alone, so every player meets the same puzzle on the same day.
+/// Only today's puzzle is offered. A day counts once, and only if it comes after the latest day solved,
+/// so turning the clock back grants nothing. Lives on the main menu, like <see cref="EndlessMode"/>.
+/// </summary>
+public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
+{
+    public static DailyPuzzle? ins;
+
+    /// <summary>The main menu's button to the day's screen, and a mark on it once today is solved.</summary>
+    public Button? menuButton;
+    public GameObject? menuDone;
+    public Text? dateText;
+    public Text? resultText;
+    public Text? runText;
+    /// <summary>The stars of the day's best win.</summary>
+    public Image?[] stars = new Image?[3];
+    public Sprite? starOn;
+    public Sprite? starOff;
+    public Button? playButton;
+    public Text? playLabel;
+    public Button? backButton;
+
+    public static DateOnly Today => DateOnly.FromDateTime((GameHost.Current?.TimeProvider ?? TimeProvider.System).GetLocalNow().DateTime);
+
+    /// <summary>The level of a date: its size and seed depend on the date and nothing else.</summary>
+    public static LevelRows LevelOf(DateOnly date) =>
+        LevelGenerator.Generate((LevelState)(1 + date.DayNumber % 3), (int)SplitMix64.Mix((ulong)(date.Year * 10000 + date.Month * 100 + date.Day)));
+
+    protected override void Awake()
+    {
+        ins = this;
+        menuButton?.onClick.AddListener(Open);
+        playButton?.onClick.AddListener(Play);
+        backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));
+    }
+
+    protected override void OnEnable() => menuDone?.SetActive(Get(StoredKeys.DailyLastDay) == Today.DayNumber);
+
+    /// <summary>The day's screen: date, size, result and run.</summary>
+    public void Open()
+    {
+        GameRoot.ins?.Reset();
+        UIManger.ins?.closeUI("Daily");
+        var today = Today;
+        int day = today.DayNumber, last = Get(StoredKeys.DailyLastDay);
+        var side = (int)LevelOf(today).levState + 3;
+        if (dateText != null) dateText.text = string.Create(CultureInfo.InvariantCulture, $"{today:dddd d MMMM yyyy}\n{side}×{side} board");
+        var solved = day == last;
+        var earned = solved ? Get(StoredKeys.DailyStars) : 0;
+        for (var i = 0; i < stars.Length; i++)
+            if (stars[i] is { } star) star.sprite = i < earned ? starOn : starOff;
+        if (resultText != null)
+        {
+            var seconds = Get(StoredKeys.DailySeconds);
+            resultText.text = day < last ? "Your clock is behind the last day you solved:\nthis day's puzzle cannot be played."
+                : solved ? string.Create(CultureInfo.InvariantCulture, $"Solved today in {seconds / 60}:{seconds % 60:00}")
+                : "Not solved yet today";
+        }
+        // A run holds while its latest day is today or yesterday.
+        var run = last >= day - 1 ? Get(StoredKeys.DailyRun) : 0;
+        if (runText != null)
+            runText.text = string.Create(CultureInfo.InvariantCulture, $"Run: {run} {(run == 1 ? "day" : "days")}   Best: {Get(StoredKeys.DailyBestRun)}");
+        if (playButton != null) playButton.interactable = day >= last;
+        if (playButton?.GetComponent<Image>() is { } look) look.color = new Color(1, 1, 1, day >= last ? 1f : 0.45f);
+        if (playLabel != null) playLabel.text = solved ? "AGAIN" : "PLAY";
+    }
+
+    /// <summary>Starts today's puzzle; a day before the latest day solved cannot be played.</summary>
+    public void Play()
+    {
+        var today = Today;
+        if (today.DayNumber < Get(StoredKeys.DailyLastDay)) return;
+        GameRoot.ins?.Reset();
+        GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(LevelOf(today), today.DayNumber, "DAILY", today.Day, this));
+        UIManger.ins?.closeUI("Game");
+    }
+
+    public void Won(GeneratedLevel level, int earned, int seconds)
+    {
+        var day = level.Seed;
+        var last = Get(StoredKeys.DailyLastDay);
+        if (day < last) return;
+        if (day == last)
+        {
+            // Today again: a better result is kept, the run stays as it is.
+            if (earned > Get(StoredKeys.DailyStars)) Set(StoredKeys.DailyStars, earned);
+            if (seconds < Get(StoredKeys.DailySeconds)) Set(StoredKeys.DailySeconds, seconds);
+            return;
+        }
+        var run = last == day - 1 ? Get(StoredKeys.DailyRun) + 1 : 1;
+        Set(StoredKeys.DailyRun, run);
+        if (run > Get(StoredKeys.DailyBestRun)) Set(StoredKeys.DailyBestRun, run);
+        Set(StoredKeys.DailyLastDay, day);
+        Set(StoredKeys.DailyStars, earned);
+        Set(StoredKeys.DailySeconds, seconds);
+    }
+
+    public void Next() => Open();
+
+    public void Back() => Open();
+
+    static int Get(string key) => PlayerPrefs.GetInt(key);
+    static void Set(string key, int value) => PlayerPrefs.SetInt(key, value);
+}

@@ -1,0 +1,122 @@
+// Endless levels: a size picker after the tenth level is won, and generated levels of that size one after another.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Lives on the main menu, so its menu button is brought up to date whenever the menu shows. A size's
+/// current level is stored as its seed, never as a board, so it survives a restart and deals afresh.
+/// </summary>
+public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
+{
+    public const int Sizes = 4;
+    static readonly Color Opaque = new(1, 1, 1, 1f);
+    static readonly Color Faded = new(1, 1, 1, 0.45f);
+
+    public static EndlessMode? ins;
+
+    /// <summary>The main menu's button to the size picker, and the lock shown on it until level 10 is won.</summary>
+    public Button? menuButton;
+    public GameObject? menuLock;
+    /// <summary>One button per size, 3×3 first, and the line of results under each.</summary>
+    public Button?[] sizeButtons = new Button?[Sizes];
+    public Text?[] sizeTexts = new Text?[Sizes];
+    public Button? backButton;
+
+    /// <summary>Endless levels open once the last catalogue level has been won.</summary>
+    public static bool Unlocked => DataRecord.getLevelInfo(DataRecord.MaxNum).starNum > 0;
+
+    protected override void Awake()
+    {
+        ins = this;
+        menuButton?.onClick.AddListener(Open);
+        backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));
+        for (var i = 0; i < sizeButtons.Length; i++)
+        {
+            var side = i + 3;
+            sizeButtons[i]?.onClick.AddListener(() => Play(side));
+        }
+    }
+
+    protected override void OnEnable() => ShowMenuButton();
+
+    void ShowMenuButton()
+    {
+        var open = Unlocked;
+        menuLock?.SetActive(!open);
+        if (menuButton == null) return;
+        menuButton.interactable = open;
+        if (menuButton.GetComponent<Image>() is { } image) image.color = open ? Opaque : Faded;
+    }
+
+    /// <summary>The size picker, with each size's results.</summary>
+    public void Open()
+    {
+        if (!Unlocked) return;
+        GameRoot.ins?.Reset();
+        UIManger.ins?.closeUI("Endless");
+        for (var i = 0; i < sizeTexts.Length; i++)
+            if (sizeTexts[i] is { } text) text.text = Results(i + 3);
+    }
+
+    static string Results(int side)
+    {
+        var solved = Get(StoredKeys.EndlessSolved, side);
+        if (solved == 0) return "Not played yet";
+        var best = Get(StoredKeys.EndlessBest, side);
+        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {Get(StoredKeys.EndlessStars, side)} ★   best {best / 60}:{best % 60:00}");
+    }
+
+    /// <summary>Starts the current level of a side (3..6), making one up when the side has none yet.</summary>
+    public void Play(int side)
+    {
+        if (!Unlocked || side < 3 || side > 2 + Sizes) return;
+        var seed = Get(StoredKeys.EndlessSeed, side);
+        if (seed == 0)
+        {
+            seed = NewSeed(0);
+            Set(StoredKeys.EndlessSeed, side, seed);
+        }
+        var rows = LevelGenerator.Generate((LevelState)(side - 3), seed);
+        var caption = string.Create(CultureInfo.InvariantCulture, $"{side}×{side}");
+        GameRoot.ins?.Reset();
+        GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(rows, seed, caption, Get(StoredKeys.EndlessSolved, side) + 1, this));
+        UIManger.ins?.closeUI("Game");
+    }
+
+    public void Won(GeneratedLevel level, int stars, int seconds)
+    {
+        var side = (int)level.Rows.levState + 3;
+        var best = Get(StoredKeys.EndlessBest, side);
+        if (best == 0 || seconds < best) Set(StoredKeys.EndlessBest, side, Math.Max(1, seconds));
+        // Solving the board again, or replaying a solved level, is not another level solved.
+        if (level.Seed != Get(StoredKeys.EndlessSeed, side)) return;
+        Set(StoredKeys.EndlessSolved, side, Get(StoredKeys.EndlessSolved, side) + 1);
+        Set(StoredKeys.EndlessStars, side, Get(StoredKeys.EndlessStars, side) + stars);
+        // The next level is chosen at once, so quitting now never brings the solved one back.
+        Set(StoredKeys.EndlessSeed, side, NewSeed(level.Seed));
+    }
+
+    public void Next()
+    {
+        if (GameRoot.ins?.Generated is not { } level) return;
+        var side = (int)level.Rows.levState + 3;
+        ADSManger.ins?.playGeneratedNextInterstitial(Get(StoredKeys.EndlessSolved, side));
+        Play(side);
+    }
+
+    public void Back() => Open();
+
+    static int NewSeed(int not)
+    {
+        var random = GameHost.Current?.Random ?? Random.Shared;
+        int seed;
+        do seed = random.Next(1, int.MaxValue);
+        while (seed == not);
+        return seed;
+    }
+
+    static string Key(string key, int side) => key + side.ToString(CultureInfo.InvariantCulture);
+    static int Get(string key, int side) => PlayerPrefs.GetInt(Key(key, side));
+    static void Set(string key, int side, int value) => PlayerPrefs.SetInt(Key(key, side), value);
+}

@@ -1,0 +1,130 @@
+// Endless levels through the menus and the pointer: unlocked by level 10, played, recorded, moved on, resumed.
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class EndlessModeTests
+{
+    /// <summary>A session in which level 10 has been won before.</summary>
+    static GameSession AfterLevelTen(ISettingsStore? store = null, int seed = 7)
+    {
+        store ??= new MemorySettingsStore();
+        if (store.GetInt("fristApp") == 0)
+        {
+            store.SetInt("fristApp", 1);
+            store.SetInt("STAR_10", 2);
+            store.SetInt("LOCKED10", 1);
+            store.SetInt("CURRENT_LEVEL", 10);
+        }
+        var game = new GameSession(store, seed: seed);
+        game.CloseDaily();
+        return game;
+    }
+
+    static void OpenSize(GameSession game, int side)
+    {
+        if (game.UI.CurrentScreen == "Main")
+        {
+            // The menu brings its buttons up to date when it shows.
+            game.Click("Canvas/Main/EndlessButton");
+        }
+        game.Click($"Canvas/Endless/Sizes/Size{side}");
+    }
+
+    [Fact]
+    public void The_endless_button_opens_the_size_picker_only_once_level_ten_is_won()
+    {
+        using var game = new GameSession();
+        game.CloseDaily();
+        Assert.True(game.IsShown("Canvas/Main/EndlessButton/Lock"));
+        game.Click("Canvas/Main/EndlessButton");
+        Assert.Equal("Main", game.UI.CurrentScreen);
+
+        game.OpenLevel(10);
+        game.Solve(10);
+        game.WaitForSuccessPanel();
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Click("Canvas/Level/BackButton");
+        Assert.Equal("Main", game.UI.CurrentScreen);
+        Assert.False(game.IsShown("Canvas/Main/EndlessButton/Lock"));
+
+        game.Click("Canvas/Main/EndlessButton");
+        Assert.Equal("Endless", game.UI.CurrentScreen);
+        Assert.Equal("Not played yet", game.TextOf("Canvas/Endless/Sizes/Size4/Results"));
+    }
+
+    [Theory]
+    [InlineData(3, 200f)]
+    [InlineData(4, 150f)]
+    [InlineData(5, 120f)]
+    [InlineData(6, 100f)]
+    public void A_generated_level_won_by_real_drags_keeps_its_results_apart_and_next_deals_another(int side, float cell)
+    {
+        using var game = AfterLevelTen();
+        OpenSize(game, side);
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        Assert.Equal((side, cell), (game.Root.GridsWidth, game.Root.CellSize));
+        Assert.Equal($"{side}×{side}", game.TextOf("Canvas/Game/Hud/LevelPlate/Caption"));
+        Assert.Equal("1", game.TextOf("Canvas/Game/Hud/LevelPlate/LevelText"));
+        var first = game.Root.Generated!;
+        Assert.Equal(first.Seed, game.Store.GetInt($"ENDLESS_SEED_{side}"));
+
+        game.RunFor(2);
+        Assert.True(game.SolveGenerated() > 0);
+        Assert.True(game.Root.IsWon);
+        Assert.Equal(1, game.Store.GetInt($"ENDLESS_SOLVED_{side}"));
+        Assert.Equal(3, game.Store.GetInt($"ENDLESS_STARS_{side}"));
+        Assert.InRange(game.Store.GetInt($"ENDLESS_BEST_{side}"), 2, 20);
+        Assert.NotEqual(first.Seed, game.Store.GetInt($"ENDLESS_SEED_{side}"));
+        // The catalogue's own records stay as they were.
+        Assert.Equal((2, 10), (game.Store.GetInt("STAR_10"), game.Store.GetInt("CURRENT_LEVEL")));
+
+        game.WaitForSuccessPanel();
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        Assert.NotEqual(first.Rows, game.Root.Generated!.Rows);
+        Assert.Equal(side, game.Root.GridsWidth);
+        Assert.Equal("2", game.TextOf("Canvas/Game/Hud/LevelPlate/LevelText"));
+        Assert.False(game.Root.IsWon);
+    }
+
+    [Fact]
+    public void Replaying_a_solved_level_and_solving_it_again_is_not_another_level_solved()
+    {
+        using var game = AfterLevelTen();
+        OpenSize(game, 4);
+        var level = game.Root.Generated!;
+        game.SolveGenerated();
+        game.WaitForSuccessPanel();
+        var next = game.Store.GetInt("ENDLESS_SEED_4");
+
+        game.Click("Canvas/SucceedPanel/Panel/ReplayButton");
+        Assert.Equal(level.Rows, game.Root.Generated!.Rows);
+        game.SolveGenerated();
+
+        Assert.Equal((1, 3, next), (game.Store.GetInt("ENDLESS_SOLVED_4"), game.Store.GetInt("ENDLESS_STARS_4"), game.Store.GetInt("ENDLESS_SEED_4")));
+        game.WaitForSuccessPanel();
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        Assert.Equal("Endless", game.UI.CurrentScreen);
+        Assert.StartsWith("1 solved   3 ★   best 0:0", game.TextOf("Canvas/Endless/Sizes/Size4/Results"));
+    }
+
+    [Fact]
+    public void A_restart_resumes_the_endless_level_left_unsolved()
+    {
+        var store = new MemorySettingsStore();
+        LevelRows left;
+        using (var game = AfterLevelTen(store, seed: 1))
+        {
+            OpenSize(game, 5);
+            left = game.Root.Generated!.Rows;
+            game.Swap((0, 0), (1, 1));
+        }
+        using var again = AfterLevelTen(store, seed: 2);
+        OpenSize(again, 5);
+        Assert.Equal(left, again.Root.Generated!.Rows);
+        Assert.Equal(5, again.Root.GridsWidth);
+    }
+}
