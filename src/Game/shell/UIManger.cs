@@ -39,6 +39,8 @@ public sealed class UIManger : Behaviour
     /// <summary>The caption over the level number ("LEVEL"; a generated level shows its own).</summary>
     public Text? levelCaption;
     string catalogueCaption = "";
+    /// <summary>Shown instead of replaying the last level when the player moves on from it.</summary>
+    public GameFinished? finishedUI;
 
     /// <summary>The name of the screen now shown.</summary>
     public string CurrentScreen => currentName;
@@ -177,6 +179,7 @@ public sealed class UIManger : Behaviour
         }
         ADSManger.ins?.playNextLevelInterstitial();
         showGamesceeeedUI(false);
+        var finished = DataRecord.getCurrentLevel() == DataRecord.MaxNum;
         var next = DataRecord.getCurrentLevel() + 1;
         Log.Info(next);
         if (next < 1)
@@ -189,8 +192,17 @@ public sealed class UIManger : Behaviour
         if (next > 9) next = 10;
         level = next;
         DataRecord.setCurrentLevel(next);
+        // Moving on from the last level: the game is finished, not started over.
+        if (finished && finishedUI != null)
+        {
+            finishedUI.Show();
+            return;
+        }
         GameRoot.ins?.selectLevelStart(next);
     }
+
+    /// <summary>Opens the level list, ending any level in play.</summary>
+    public void ShowLevelList() => EventerLevelEvent();
 
     public void showGamesceeeedUI(bool show)
     {

@@ -193,6 +193,37 @@ public sealed class LevelPlayTests
     }
 
     [Fact]
+    public void Moving_on_from_the_last_level_celebrates_the_finished_game_with_the_star_total_then_opens_the_level_list()
+    {
+        using var game = new GameSession();
+        for (var n = 1; n <= 9; n++) game.Store.SetInt("STAR_" + n, n % 3 + 1);
+        game.OpenLevel(9);
+        game.Solve(9);
+        game.RunFor(3f);
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        Assert.False(game.IsShown("Canvas/FinishedPanel"));
+        Assert.Equal("10", game.Find("Canvas/Game/Hud/LevelPlate/LevelText").GetComponent<Text>()!.text);
+
+        game.Solve(10);
+        game.RunFor(3f);
+        var total = GameFinished.StarTotal();
+        Assert.Equal(18 - 1 + 3 + 3, total);
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        Assert.True(game.IsShown("Canvas/FinishedPanel"));
+        Assert.False(game.Root.getGameStart());
+        Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal($"{total} of 30 stars", game.Find("Canvas/FinishedPanel/Panel/Total").GetComponent<Text>()!.text);
+        Assert.Equal(0f, game.Find("Canvas/FinishedPanel/Panel/BigStars/Star3").transform.localScale.X);
+        game.RunFor(1.5f);
+        Assert.All(new[] { 1, 2, 3 }, n => Assert.Equal(1f, game.Find($"Canvas/FinishedPanel/Panel/BigStars/Star{n}").transform.localScale.X));
+
+        game.Click("Canvas/FinishedPanel/Panel/LevelsButton");
+        Assert.False(game.IsShown("Canvas/FinishedPanel"));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
+    }
+
+    [Fact]
     public void A_star_shown_in_the_level_list_stays_shown_until_the_scene_loads_again()
     {
         using var game = new GameSession();

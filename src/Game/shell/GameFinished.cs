@@ -1,0 +1,57 @@
+// The panel after the last level: a short celebration with the stars of every level, then the level list.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Shown instead of restarting the last level when the player moves on from it. The big stars pop in
+/// one after another while the total counts up; the panel's buttons lead on (the level list here).
+/// </summary>
+public sealed class GameFinished : Behaviour
+{
+    /// <summary>The total of stars, as "{0} of {1} stars".</summary>
+    public Text? total;
+    public string totalFormat = "{0} of {1} stars";
+    /// <summary>Pop in one after another.</summary>
+    public GameObject?[] stars = [];
+    /// <summary>Closes the panel and opens the level list.</summary>
+    public Button? levels;
+    public float popTime = 0.35f;
+
+    protected override void Start() => levels?.onClick.AddListener(ToLevelList);
+
+    /// <summary>Stars earned over every level, from the stored records.</summary>
+    public static int StarTotal()
+    {
+        var sum = 0;
+        for (var n = 1; n <= DataRecord.MaxNum; n++) sum += Math.Clamp(DataRecord.getLevelInfo(n).starNum, 0, 3);
+        return sum;
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        var sum = StarTotal();
+        if (total != null) total.text = string.Format(CultureInfo.InvariantCulture, totalFormat, sum, DataRecord.MaxNum * 3);
+        foreach (var star in stars)
+            if (star != null) star.transform.localScale = Vector3.Zero;
+        StartCoroutine(Pop());
+    }
+
+    System.Collections.IEnumerator Pop()
+    {
+        foreach (var star in stars)
+        {
+            if (star == null) continue;
+            var t = star.transform;
+            Host.Tweens.To(() => t.localScale, v => t.localScale = v, Vector3.One, popTime, star);
+            yield return new WaitForSeconds(popTime);
+        }
+    }
+
+    void ToLevelList()
+    {
+        gameObject.SetActive(false);
+        UIManger.ins?.ShowLevelList();
+    }
+}
