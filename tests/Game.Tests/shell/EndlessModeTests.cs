@@ -44,7 +44,7 @@ public sealed class EndlessModeTests
         game.Solve(10);
         game.WaitForSuccessPanel();
         game.Click("Canvas/SucceedPanel/Panel/NextButton");
-        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Click("Canvas/FinishedPanel/Panel/LevelsButton");
         game.Click("Canvas/Level/BackButton");
         Assert.Equal("Main", game.UI.CurrentScreen);
         Assert.False(game.IsShown("Canvas/Main/EndlessButton/Lock"));
