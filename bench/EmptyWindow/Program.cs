@@ -21,7 +21,9 @@ Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(width, height, "EmptyWindow");
 Raylib.SetTargetFPS(fps);
 
-// The same measurements, in the same order and with the same lines, as the game's probe.
+// The same measurements, in the same order and with the same lines, as the game's probe; without
+// PIPESWAP_PROBE it runs until closed, for measuring a resting window from outside.
+var probe = Environment.GetEnvironmentVariable("PIPESWAP_PROBE") is { Length: > 0 };
 const int WarmUpFrames = 300, AllocFrames = 1000;
 var frame = 0;
 long allocStart = 0, rateStart = 0;
@@ -32,6 +34,7 @@ while (!Raylib.WindowShouldClose())
     Raylib.ClearBackground(new Color(22, 24, 28, 255));
     Raylib.EndDrawing();
     frame++;
+    if (!probe) continue;
     if (frame == 1)
         Console.WriteLine($"probe first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
     else if (frame == WarmUpFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();

@@ -1,4 +1,5 @@
 // The game's desktop window: opens it, runs the frame loop and draws the scenes until it is closed.
+using System.Diagnostics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -18,7 +19,6 @@ public sealed class RaylibWindow : IDisposable
     readonly TextureCache textures = new();
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
-    readonly FrameProbe probe = new();
     string? buttonNote;
     volatile bool closeRequested;
     bool open;
@@ -30,6 +30,9 @@ public sealed class RaylibWindow : IDisposable
         this.options = options;
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
     }
+
+    /// <summary>The frame statistics of the last run, when they were asked for.</summary>
+    public string? StatsSummary { get; private set; }
 
     /// <summary>Asks the loop to end after the current frame; safe from any thread.</summary>
     public void RequestClose() => closeRequested = true;
@@ -65,7 +68,8 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FrameRateCap ?? RefreshRate());
+        // The loop paces itself (FrameTimer), sleeping instead of the library's partly busy wait.
+        Raylib.SetTargetFPS(0);
         if (!ButtonEvents.TryInstall(out var untapped)) buttonNote = $"Mouse buttons are polled once a frame, so a very quick click can be missed: {untapped}";
     }
 
@@ -89,7 +93,10 @@ public sealed class RaylibWindow : IDisposable
         return hz > 0 ? hz : 60;
     }
 
-    /// <summary>Runs frames until the window is closed or the game asks to quit.</summary>
+    /// <summary>Runs frames until the window is closed or the game asks to quit. The game's frame runs at
+    /// the display's rate; drawing only when the frame looks different (see <see cref="FramePacing"/>),
+    /// or when a screenshot or the statistics overlay needs it. The first frame is drawn before the
+    /// window shows, so it never shows blank.</summary>
     public void Run(GameHost host)
     {
         if (!open) throw new InvalidOperationException("the window is not open");
@@ -97,21 +104,39 @@ public sealed class RaylibWindow : IDisposable
         foreach (var note in fontNotes) Log.Warning(note);
         if (buttonNote != null) Log.Warning(buttonNote);
         atlas.Upload();
-        var renderer = new SceneRenderer(textures, new TextRenderer(atlas));
+        var text = new TextRenderer(atlas);
+        var renderer = new SceneRenderer(textures, text);
+        var stats = new FrameStats();
+        var overlay = new StatsOverlay(stats, host);
+        var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
         host.ScreenCapture = capture.Request;
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var last = Stopwatch.GetTimestamp();
+        var hidden = true;
         try
         {
-            while (!closeRequested && !host.QuitRequested && !probe.Finished && !Raylib.WindowShouldClose())
+            while (!closeRequested && !host.QuitRequested && !Raylib.WindowShouldClose())
             {
+                var start = Stopwatch.GetTimestamp();
+                var seconds = hidden ? 0f : (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+                last = start;
                 host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Pump(host.Input);
-                host.Frame(Raylib.GetFrameTime());
-                Raylib.BeginDrawing();
-                DrawFrame(host, renderer);
-                capture.TakePending();
-                Raylib.EndDrawing();
-                probe.FramePresented();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+                host.Frame(seconds);
+                overlay.Tick();
+                // The drawing library takes its own F12 screenshot while presenting.
+                var draw = host.Pacing.NeedsDrawing() | options.DrawEveryFrame | capture.HasPending | Raylib.IsKeyPressed(KeyboardKey.F12);
+                if (draw) Present(host, renderer, text, overlay);
+                else Raylib.PollInputEvents();
+                if (hidden)
+                {
+                    Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+                    hidden = false;
+                    // Drawn again at once: a window just shown holds nothing until its next frame.
+                    Present(host, renderer, text, overlay);
+                }
+                stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
+                timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
             host.Events.Cancel();
@@ -119,7 +144,26 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.ScreenCapture = null;
+            if (options.Stats) StatsSummary = stats.Summary();
         }
+    }
+
+    /// <summary>Seconds between drawn frames: none when uncapped; with vertical sync, the display's own
+    /// period, for drivers whose presenting does not wait for it.</summary>
+    double DrawnPeriod() => options.FrameRateCap switch
+    {
+        0 => 0,
+        { } cap => 1.0 / cap,
+        null => 1.0 / RefreshRate(),
+    };
+
+    void Present(GameHost host, SceneRenderer renderer, TextRenderer text, StatsOverlay overlay)
+    {
+        Raylib.BeginDrawing();
+        DrawFrame(host, renderer);
+        overlay.Draw(text);
+        capture.TakePending();
+        Raylib.EndDrawing();
     }
 
     static void DrawFrame(GameHost host, SceneRenderer renderer)

@@ -14,6 +14,9 @@ sealed class ScreenCapture
 
     public void Request(string path) => pending.Add(path);
 
+    /// <summary>Whether the frame must be drawn for a capture.</summary>
+    public bool HasPending => pending.Count > 0;
+
     public void TakePending()
     {
         if (pending.Count == 0) return;

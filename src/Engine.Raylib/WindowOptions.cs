@@ -16,6 +16,12 @@ public sealed class WindowOptions
     /// </summary>
     public int? FrameRateCap { get; init; }
 
+    /// <summary>Keeps frame statistics for <see cref="RaylibWindow.StatsSummary"/>.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Draws every frame, even one that looks as the last did (for measuring what frames cost).</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>A TrueType file for text labels; when missing, the system's sans font is used.</summary>
     public string? FontFile { get; init; }
 

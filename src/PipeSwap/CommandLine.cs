@@ -19,6 +19,8 @@ static class CommandLine
         new("--scene", "NAME", "open content/scenes/NAME.json instead of scene 0 (adtest, splashtest, nativeadtest, splashad)", (o, v) => Set(() => o.Scene = v, IsSceneName(v))),
         new("--ads", "MODE", "how the sample ad network fills: normal, instant, none or flaky (default normal)", ReadAds),
         new("--verbose", null, "show every log line on the console, not only warnings and errors", (o, _) => Set(() => o.Verbose = true, true)),
+        new("--stats", null, "print frame statistics at exit and into the log (F3 shows them in the window)", (o, _) => Set(() => o.Stats = true, true)),
+        new("--draw-always", null, "draw every frame, even one that looks as the last (for measuring)", (o, _) => Set(() => o.DrawAlways = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
     ];
 

@@ -17,5 +17,7 @@ sealed class LaunchOptions
     public AdFill Ads { get; set; } = AdFill.Normal;
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; set; }
+    public bool Stats { get; set; }
+    public bool DrawAlways { get; set; }
     public bool Help { get; set; }
 }

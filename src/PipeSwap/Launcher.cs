@@ -25,6 +25,8 @@ static class Launcher
             Width = options.Width,
             Height = options.Height,
             FrameRateCap = options.Fps,
+            Stats = options.Stats,
+            DrawEveryFrame = options.DrawAlways,
             FontFile = FontFile(contentRoot),
             LibraryCaptureFolder = folders.ScreenShots,
         });
@@ -54,6 +56,11 @@ static class Launcher
             using var term = OnSignal(PosixSignal.SIGTERM, window);
             using var interrupt = OnSignal(PosixSignal.SIGINT, window);
             window.Run(host);
+            if (window.StatsSummary is { } stats)
+            {
+                Log.Info(stats);
+                if (!options.Verbose) Console.WriteLine(stats);
+            }
             Log.Info("PipeSwap closed.");
             return 0;
         }

@@ -44,6 +44,7 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
         Bridge = new PlatformBridge(this);
+        Pacing = new FramePacing(this);
     }
 
     public GameClock Time { get; } = new();
@@ -57,6 +58,8 @@ public sealed class GameHost : IDisposable
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
     public PlatformBridge Bridge { get; }
+    /// <summary>Whether a frame needs drawing; the hook for changes the object tree does not show.</summary>
+    public FramePacing Pacing { get; }
     public ISettingsStore Settings { get; }
     public TimeProvider TimeProvider { get; }
     public Random Random { get; }

@@ -3,6 +3,8 @@ namespace PipeSwap.Engine;
 
 public sealed class Sprite
 {
+    static long made;
+
     internal Sprite(string path, string file, int width, int height)
     {
         this.path = path;
@@ -10,7 +12,11 @@ public sealed class Sprite
         this.width = width;
         this.height = height;
         name = System.IO.Path.GetFileName(path);
+        Serial = (ulong)Interlocked.Increment(ref made);
     }
+
+    /// <summary>Tells pictures apart without comparing references: no two share a number.</summary>
+    internal ulong Serial { get; }
 
     /// <summary>The file name without extension ("1", "wall").</summary>
     public string name { get; }

@@ -41,7 +41,6 @@ sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment.Remove("PIPESWAP_PROBE");
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         process = Process.Start(start)!;

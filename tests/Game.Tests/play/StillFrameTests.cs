@@ -1,0 +1,36 @@
+// A level left alone: only the count-down's text changes, so a frame is drawn once a second, and the
+// count-down still ends on time.
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class StillFrameTests
+{
+    [Fact]
+    public void A_still_level_draws_a_frame_a_second_and_its_count_down_ends_on_time()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        // The characters' idle motion is the only other change on the screen; without it nothing moves.
+        foreach (var name in new[] { "Boy", "Plant", "Monster" })
+            game.Find("Canvas/Game/" + name).GetComponent<Animator>()!.enabled = false;
+        game.RunFor(1);
+        var label = game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!;
+        var pacing = game.Host.Pacing;
+        pacing.NeedsDrawing();
+        var drawnAt = new List<int>();
+        var frame = 0;
+        while (label.text != "00:00" && frame < 70 * 60)
+        {
+            game.Step();
+            frame++;
+            if (pacing.NeedsDrawing()) drawnAt.Add(frame);
+        }
+        Assert.Equal("00:00", label.text);
+        // Sixty more seconds (the label shows the second before the step, as it always has), each
+        // ending on the first frame at or past it; one frame drawn for each new label.
+        Assert.InRange(frame, 59 * 60, 60 * 61);
+        Assert.Equal(60, drawnAt.Count);
+        Assert.All(drawnAt.Zip(drawnAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 59, 61));
+    }
+}
