@@ -7,10 +7,11 @@ sealed class XDoTool(string display)
 
     string Run(params string[] args) => Tool.Run("xdotool", args, env).Output;
 
-    /// <summary>The window of a process with this exact title, waiting for it to appear.</summary>
+    /// <summary>The window of a process with this exact title, waiting for it to show (the program maps
+    /// it once its first frame is drawn).</summary>
     public long FindWindow(int pid, string title, int timeoutMs = 30_000)
     {
-        var r = Tool.TryRun("xdotool", ["search", "--sync", "--all", "--pid", pid.ToString(), "--name", $"^{title}$"], env, timeoutMs);
+        var r = Tool.TryRun("xdotool", ["search", "--sync", "--all", "--onlyvisible", "--pid", pid.ToString(), "--name", $"^{title}$"], env, timeoutMs);
         var first = r?.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
         return first != null && r!.ExitCode == 0 ? long.Parse(first) : throw new TimeoutException($"no window \"{title}\" of process {pid}: {r?.Error}");
     }
