@@ -10,10 +10,14 @@ namespace PipeSwap.Engine.Desktop;
 /// without that queue the button is polled once a frame. A press always ends with an up: a release
 /// the window never saw (focus lost, or the button let go while another program had the pointer) is
 /// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
-/// the library's queue of presses, so a quick tap between two frames is not lost.
+/// the library's queue of presses, so a quick tap between two frames is not lost; held arrows repeat;
+/// "?" comes from the typed characters, whatever the keyboard layout. Focus and minimising are
+/// reported every frame.
 /// </summary>
 sealed class InputPump
 {
+    static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
+
     bool held, wasFocused = true;
     Vector2 last = new(float.NaN);
 
@@ -21,6 +25,7 @@ sealed class InputPump
     {
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
+        input.WindowState(focused, Raylib.IsWindowMinimized());
         if (ButtonEvents.Installed) Queued(input);
         if (pos != last) MoveTo(input, pos);
         if (held && ((!ButtonEvents.Installed && !Raylib.IsMouseButtonDown(MouseButton.Left)) || (wasFocused && !focused)))
@@ -34,11 +39,25 @@ sealed class InputPump
             held = true;
         }
         wasFocused = focused;
+        var modifiers = Modifiers();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = Map((KeyboardKey)k);
-            if (key != Key.None) input.KeyDown(key);
+            if (key != Key.None) input.KeyDown(key, modifiers);
         }
+        foreach (var k in Repeating)
+            if (Raylib.IsKeyPressedRepeat(k)) input.KeyDown(Map(k), modifiers);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c == '?') input.KeyDown(Key.Question, modifiers);
+    }
+
+    static KeyModifiers Modifiers()
+    {
+        var m = KeyModifiers.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) m |= KeyModifiers.Shift;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) m |= KeyModifiers.Control;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) m |= KeyModifiers.Alt;
+        return m;
     }
 
     void Queued(InputState input)
@@ -66,6 +85,18 @@ sealed class InputPump
         KeyboardKey.Space => Key.Space,
         KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
         KeyboardKey.F12 => Key.F12,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.W => Key.W,
+        KeyboardKey.A => Key.A,
+        KeyboardKey.S => Key.S,
+        KeyboardKey.D => Key.D,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Z => Key.Z,
+        KeyboardKey.Y => Key.Y,
+        KeyboardKey.F1 => Key.F1,
         _ => Key.None,
     };
 }

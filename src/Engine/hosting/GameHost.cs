@@ -15,8 +15,8 @@ public sealed class GameHostOptions
 }
 
 /// <summary>
-/// A frame: advance the clock; deliver queued platform messages; pointer and key events; start hooks
-/// and per-frame steps; waiting routines; tweens; an allowed scene activation; settings written if
+/// A frame: advance the clock; deliver queued platform messages; pointer events; keyboard focus; start hooks
+/// and per-frame steps; waiting routines; tweens; the focus outline follows; an allowed scene activation; settings written if
 /// changed. Drawing, if any, follows in the backend.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -43,6 +43,7 @@ public sealed class GameHost : IDisposable
         Content = new Content(options.ContentRoot, registry, this);
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
+        Focus = new FocusNavigator(this);
         Bridge = new PlatformBridge(this);
         Pacing = new FramePacing(this);
     }
@@ -57,6 +58,8 @@ public sealed class GameHost : IDisposable
     public Content Content { get; }
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
+    /// <summary>The keyboard's focus over buttons and focus regions.</summary>
+    public FocusNavigator Focus { get; }
     public PlatformBridge Bridge { get; }
     /// <summary>Whether a frame needs drawing; the hook for changes the object tree does not show.</summary>
     public FramePacing Pacing { get; }
@@ -85,9 +88,11 @@ public sealed class GameHost : IDisposable
         Input.BeginFrame();
         Bridge.Deliver();
         Events.Process(Input);
+        Focus.Process(Input);
         Lifecycle.RunFrame();
         Routines.Run();
         Tweens.Run(Time.deltaTime);
+        Focus.Follow();
         if (Scenes.HasPending) Scenes.ProcessPending();
         Settings.Save();
     }

@@ -83,9 +83,23 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void PressKey(Key key)
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Host.Input.KeyDown(key);
+        Host.Input.KeyDown(key, modifiers);
+        Step();
+    }
+
+    /// <summary>Presses keys one after another, a frame each.</summary>
+    public void PressKeys(params ReadOnlySpan<Key> keys)
+    {
+        foreach (var k in keys) PressKey(k);
+    }
+
+    /// <summary>Reports the window's state as the backend does (another program took the keyboard,
+    /// or the window was minimised) and steps a frame.</summary>
+    public void SetWindowState(bool focused, bool minimized = false)
+    {
+        Host.Input.WindowState(focused, minimized);
         Step();
     }
 

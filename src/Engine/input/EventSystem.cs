@@ -51,6 +51,7 @@ public sealed class EventSystem
 
     void Down(Vector2 pos)
     {
+        host.Focus.PointerPressed();
         var hit = Raycast(pos);
         pressed = true;
         data.position = pos;
@@ -132,9 +133,11 @@ public sealed class EventSystem
     }
 
     /// <summary>The top-most (last drawn) active object under a screen point whose widget takes hits.</summary>
-    public GameObject? Raycast(Vector2 screen)
+    public GameObject? Raycast(Vector2 screen) => RaycastLayout(host.Canvas.ScreenToLayout(screen));
+
+    /// <summary>The top-most object that takes pointer hits at a layout point.</summary>
+    public GameObject? RaycastLayout(Vector2 layout)
     {
-        var layout = host.Canvas.ScreenToLayout(screen);
         GameObject? hit = null;
         foreach (var s in host.Scenes.DrawOrder)
         {

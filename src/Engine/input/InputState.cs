@@ -1,4 +1,5 @@
-// Raw input of the coming frame: pointer events in order and the keys that went down.
+// Raw input of the coming frame: pointer events in order, the keys that went down in order, and whether
+// the window has the keyboard.
 using System.Numerics;
 
 namespace PipeSwap.Engine;
@@ -8,27 +9,54 @@ public enum PointerAction { Down, Move, Up }
 public sealed class InputState
 {
     internal readonly Queue<(PointerAction Action, Vector2 Screen)> pointer = new();
-    readonly HashSet<Key> pendingKeys = [];
-    readonly HashSet<Key> keysThisFrame = [];
+    readonly List<KeyPress> pendingKeys = [];
+    readonly List<KeyPress> keysThisFrame = [];
+    bool windowActive = true, activeAtFrame = true;
 
     /// <summary>Last known pointer position in screen pixels.</summary>
     public Vector2 PointerPosition { get; internal set; }
     public bool PointerHeld { get; internal set; }
 
+    /// <summary>Whether the window has the keyboard and is not minimised (as last reported).</summary>
+    public bool WindowActive => windowActive;
+
+    /// <summary>True during the frame after the window lost the keyboard or was minimised.</summary>
+    public bool WindowDeactivated { get; private set; }
+
     /// <summary>Queues a pointer event for the next frame (screen pixels).</summary>
     public void Pointer(PointerAction action, Vector2 screen) => pointer.Enqueue((action, screen));
 
     /// <summary>Records that a key went down; it reads as down during the next frame.</summary>
-    public void KeyDown(Key key) => pendingKeys.Add(key);
+    public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => pendingKeys.Add(new KeyPress(key, modifiers));
 
-    /// <summary>Did the key go down this frame?</summary>
-    public bool GetKeyDown(Key key) => keysThisFrame.Contains(key);
+    /// <summary>The backend's report of the window: focused, minimised.</summary>
+    public void WindowState(bool focused, bool minimized) => windowActive = focused && !minimized;
+
+    /// <summary>Did the key go down this frame (with any modifiers)?</summary>
+    public bool GetKeyDown(Key key)
+    {
+        foreach (var k in keysThisFrame)
+            if (k.Key == key) return true;
+        return false;
+    }
+
+    /// <summary>Did the key go down this frame with exactly these modifiers held?</summary>
+    public bool GetKeyDown(Key key, KeyModifiers modifiers)
+    {
+        foreach (var k in keysThisFrame)
+            if (k.Key == key && k.Modifiers == modifiers) return true;
+        return false;
+    }
+
+    /// <summary>The keys that went down this frame, in the order they were pressed.</summary>
+    public ListView<KeyPress> Keys => new(keysThisFrame);
 
     internal void BeginFrame()
     {
         keysThisFrame.Clear();
-        if (pendingKeys.Count == 0) return;
-        foreach (var k in pendingKeys) keysThisFrame.Add(k);
+        keysThisFrame.AddRange(pendingKeys);
         pendingKeys.Clear();
+        WindowDeactivated = activeAtFrame && !windowActive;
+        activeAtFrame = windowActive;
     }
 }

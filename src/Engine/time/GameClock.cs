@@ -20,6 +20,10 @@ public sealed class GameClock
     /// the game); the time scale keeps its value.</summary>
     public bool held;
 
+    /// <summary>While true the game clock stands still: the player has paused. Kept apart from
+    /// <see cref="held"/> and the time scale, so an advert ending never resumes a paused game.</summary>
+    public bool paused;
+
     public float timeScale
     {
         get => scale;
@@ -31,7 +35,7 @@ public sealed class GameClock
         if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;
         unscaledDeltaTime = MathF.Min(realSeconds, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
-        deltaTime = held ? 0 : unscaledDeltaTime * scale;
+        deltaTime = held || paused ? 0 : unscaledDeltaTime * scale;
         time += deltaTime;
         frameCount++;
     }

@@ -36,12 +36,20 @@ public sealed class ButtonClickedEvent
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public bool interactable = true;
+    /// <summary>When false the keyboard's focus passes the button by (an advert, say); the pointer still presses it.</summary>
+    public bool navigable = true;
     public readonly ButtonClickedEvent onClick = new();
 
     /// <summary>True while the pointer that went down on this button is still held.</summary>
     public bool isPressed { get; private set; }
 
     bool CanPress => interactable && isActiveAndEnabled;
+
+    /// <summary>Presses the button as a click would, if it can be pressed (the keyboard's Enter).</summary>
+    public void Press()
+    {
+        if (CanPress) onClick.Invoke();
+    }
 
     public void OnPointerDown(PointerEventData e) => isPressed = CanPress;
     public void OnPointerUp(PointerEventData e) => isPressed = false;

@@ -32,6 +32,11 @@ public sealed class GameRoot : Behaviour
     public bool IsWon => won;
     /// <summary>The generated level started last, kept for a replay; none once a catalogue level starts.</summary>
     public GeneratedLevel? Generated { get; private set; }
+
+    /// <summary>A level has been built and started (its number; a generated level's own number).</summary>
+    public event Action<int>? EventLevelStarted;
+    /// <summary>The running level has been cleared away.</summary>
+    public event Action? EventLevelEnded;
     public float CellSize => cellSize;
     public int GridsWidth => gridsWidth;
 
@@ -98,6 +103,7 @@ public sealed class GameRoot : Behaviour
         // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
+        EventLevelStarted?.Invoke(i);
         return true;
     }
 
@@ -111,6 +117,7 @@ public sealed class GameRoot : Behaviour
         UIManger.ins?.ShowLevelText(level.Caption, level.Number);
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
+        EventLevelStarted?.Invoke(level.Number);
     }
 
     public void Reset()
@@ -123,6 +130,7 @@ public sealed class GameRoot : Behaviour
         time?.Reset();
         gameStart = false;
         won = false;
+        EventLevelEnded?.Invoke();
     }
 
     public void AnimationReset() => animation?.Reset();

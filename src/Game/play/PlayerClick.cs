@@ -6,8 +6,36 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     WaterPipe? startSelectPipe;
     WaterPipe? endSelectPipe;
     Transform? TransformParents;
+    int swapsUsed;
 
-    protected override void Start() => TransformParents = transform;
+    /// <summary>Every swap this path performs (pointer, keyboard, undo, redo), before its water check runs.</summary>
+    public event Action<WaterPipe, WaterPipe>? EventSwapped;
+
+    /// <summary>Swaps made since the level started, whatever made them.</summary>
+    public int SwapsUsed => swapsUsed;
+
+    /// <summary>The tile picked up, while one is.</summary>
+    public WaterPipe? Carried => startSelectPipe;
+
+    GameRoot? root;
+
+    protected override void Start()
+    {
+        TransformParents = transform;
+        root = GameRoot.ins;
+        if (root != null) root.EventLevelStarted += GameRoot_EventLevelStarted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (root != null) root.EventLevelStarted -= GameRoot_EventLevelStarted;
+    }
+
+    void GameRoot_EventLevelStarted(int level)
+    {
+        startSelectPipe = endSelectPipe = null;
+        swapsUsed = 0;
+    }
 
     public void OnPointerDown(PointerEventData e) { }
 
@@ -17,26 +45,41 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     {
         // The tile the press began on: a drag that starts near an edge must not pick up the neighbour.
         var tile = e.pointerPress?.GetComponent<WaterPipe>();
-        if (tile == null) return;
+        if (tile != null) Pick(tile);
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (startSelectPipe == null) return;
+        Carry((TransformParents ?? transform).ScreenToLocal(e.position));
+    }
+
+    public void OnEndDrag(PointerEventData e) => Drop(e.pointerCurrentRaycast?.GetComponent<WaterPipe>());
+
+    /// <summary>Picks a tile up, as the start of a drag does; walls are never picked.</summary>
+    public void Pick(WaterPipe tile)
+    {
+        if (!tile.CanSwap) return;
         if (startSelectPipe != null) Reset();
         startSelectPipe = tile;
         tile.setRayCaster(false);
         if (tile.getGrid is { } g) GameRoot.ins?.ShowSelectEffect(g.X, g.Y, true);
     }
 
-    public void OnDrag(PointerEventData e)
+    /// <summary>Moves the picked tile towards a point of the board, as each move of a drag does.</summary>
+    public void Carry(Vector2 local)
     {
         if (startSelectPipe == null) return;
         startSelectPipe.setIsSelect = true;
-        var local = (TransformParents ?? transform).ScreenToLocal(e.position);
         startSelectPipe.moveTranforRectPostion(local, 0.1f);
     }
 
-    public void OnEndDrag(PointerEventData e)
+    /// <summary>Lets the picked tile go over a tile (the swap) or over nothing (it slides home), as the
+    /// end of a drag does.</summary>
+    public void Drop(WaterPipe? target)
     {
         if (startSelectPipe == null) return;
-        var target = e.pointerCurrentRaycast?.GetComponent<WaterPipe>();
-        if (target != null && !target.getIsSelect)
+        if (target != null && !target.getIsSelect && target.CanSwap)
         {
             endSelectPipe = target;
             target.setIsSelect = true;
@@ -58,6 +101,8 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
         endSelectPipe.moveTranforRectPostion(a, 0.3f);
         startSelectPipe.setTranforRectPostion(b);
         endSelectPipe.setTranforRectPostion(a);
+        swapsUsed++;
+        EventSwapped?.Invoke(startSelectPipe, endSelectPipe);
         Reset();
     }
 

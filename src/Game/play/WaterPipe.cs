@@ -39,6 +39,9 @@ public sealed class WaterPipe : Behaviour
         orignPos = pos;
     }
 
+    /// <summary>Whether the tile can be picked up or swapped onto: as for the pointer, only while it takes hits.</summary>
+    public bool CanSwap => GetComponent<Image>() is { raycastTarget: true };
+
     public void setRayCaster(bool active)
     {
         var image = GetComponent<Image>();

@@ -1,0 +1,14 @@
+// A part of the screen that takes the keyboard focus like a button and then wants the keys itself.
+namespace PipeSwap.Engine;
+
+public interface IFocusRegion
+{
+    /// <summary>Whether the region can take the focus now.</summary>
+    bool CanFocus { get; }
+
+    /// <summary>A key while the region has the focus and the focus is shown; true if the region used it.</summary>
+    bool OnFocusKey(KeyPress key);
+
+    /// <summary>The focus is now shown on this region (true), or it left or was hidden (false).</summary>
+    void OnFocusShown(bool shown);
+}

@@ -1,0 +1,347 @@
+// The keyboard's way through the screens: a focus over the buttons the pointer could press, moved by the
+// arrows and Tab, pressed by Enter and Space; Esc goes back.
+using System.Numerics;
+
+namespace PipeSwap.Engine;
+
+/// <summary>
+/// Candidates are found afresh, never listed by the game: every active, interactable, navigable button
+/// whose centre the pointer would hit (so buttons under an open panel are out of reach, as for the
+/// mouse), and every focus region (<see cref="IFocusRegion"/>) whose centre nothing drawn later covers. The
+/// focus starts hidden; the first navigation key shows it without moving it, and a pointer press hides
+/// it again. When the focused object goes away the focus falls to the top-most <see cref="FocusScope"/>:
+/// the object last focused in it, its first object, or its first candidate in reading order. Keys held
+/// with Control or Alt are shortcuts and are left to the game.
+/// </summary>
+public sealed class FocusNavigator
+{
+    // Buttons whose centres differ by less than this read as one row.
+    const float RowTolerance = 40;
+
+    readonly GameHost host;
+    readonly List<GameObject> candidates = [];
+    readonly Comparison<GameObject> readingOrder;
+    GameObject? focused;
+    IFocusRegion? shownRegion;
+    FocusScope? top;
+    bool visible;
+
+    internal FocusNavigator(GameHost host)
+    {
+        this.host = host;
+        Ring = new FocusRing(host, "FocusRing", FocusRing.Gold);
+        readingOrder = ReadingOrder;
+    }
+
+    /// <summary>The outline around the focused button.</summary>
+    public FocusRing Ring { get; }
+
+    /// <summary>The focused button or region; kept while the focus is hidden.</summary>
+    public GameObject? Focused => focused;
+
+    /// <summary>Whether the focus is shown (the keyboard is in use).</summary>
+    public bool IsShown => visible;
+
+    internal void PointerPressed() => Hide();
+
+    /// <summary>The frame's keys, before the per-frame steps, as pointer events are.</summary>
+    internal void Process(InputState input)
+    {
+        var keys = input.Keys;
+        for (var i = 0; i < keys.Count; i++) Handle(keys[i]);
+    }
+
+    /// <summary>At the end of the frame, when panels have opened and layouts have settled: keeps the
+    /// focus on something that can still take it, and the outline on it.</summary>
+    internal void Follow()
+    {
+        if (!visible) return;
+        if (!Valid(focused)) focused = Default();
+        ShowFocus();
+    }
+
+    void Handle(KeyPress k)
+    {
+        if ((k.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) != 0) return;
+        switch (k.Key)
+        {
+            case Key.Escape:
+                if (visible && RegionTakes(k)) return;
+                Cancel();
+                break;
+            case Key.Tab:
+                if (!Reveal()) Step(k.Shift ? -1 : 1);
+                break;
+            case Key.Up or Key.Down or Key.Left or Key.Right:
+                if (!Reveal() && !RegionTakes(k)) Move(Direction(k.Key));
+                break;
+            case Key.W or Key.A or Key.S or Key.D:
+                if (visible) RegionTakes(k);
+                else if (RegionOf(Valid(focused) ? focused : Default()) != null) Reveal();
+                break;
+            case Key.Enter or Key.Space:
+                if (!Reveal() && !RegionTakes(k)) focused?.GetComponent<Button>()?.Press();
+                break;
+        }
+    }
+
+    static Vector2 Direction(Key k) => k switch
+    {
+        Key.Up => Vector2.UnitY,
+        Key.Down => -Vector2.UnitY,
+        Key.Left => -Vector2.UnitX,
+        _ => Vector2.UnitX,
+    };
+
+    bool RegionTakes(KeyPress k) => RegionOf(focused) is { } r && r.OnFocusKey(k);
+
+    /// <summary>Shows the focus if it was hidden; true when it did (the key only revealed it).</summary>
+    bool Reveal()
+    {
+        if (visible) return false;
+        visible = true;
+        if (!Valid(focused)) focused = Default();
+        ShowFocus();
+        return true;
+    }
+
+    void Hide()
+    {
+        visible = false;
+        Ring.Hide();
+        TellRegion(null);
+    }
+
+    void Step(int by)
+    {
+        Collect();
+        if (candidates.Count == 0) return;
+        candidates.Sort(readingOrder);
+        var i = focused == null ? -1 : candidates.IndexOf(focused);
+        Focus(i < 0 ? Default() : candidates[((i + by) % candidates.Count + candidates.Count) % candidates.Count]);
+    }
+
+    void Move(Vector2 d)
+    {
+        if (focused == null)
+        {
+            Focus(Default());
+            return;
+        }
+        Collect();
+        var from = Centre(focused);
+        GameObject? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            if (c == focused) continue;
+            var v = Centre(c) - from;
+            var along = Vector2.Dot(v, d);
+            if (along <= 1) continue;
+            var across = MathF.Abs(v.X * d.Y - v.Y * d.X);
+            var score = along + 2 * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        if (best != null) Focus(best);
+    }
+
+    void Focus(GameObject? go)
+    {
+        if (go == focused) return;
+        focused = go;
+        ShowFocus();
+    }
+
+    void ShowFocus()
+    {
+        if (!visible) return;
+        if (focused == null)
+        {
+            Ring.Hide();
+            TellRegion(null);
+            return;
+        }
+        if (ScopeOf(focused) is { } scope) scope.last = focused;
+        if (RegionOf(focused) is { } region)
+        {
+            Ring.Hide();
+            TellRegion(region);
+        }
+        else
+        {
+            TellRegion(null);
+            Ring.Show(focused.transform);
+        }
+    }
+
+    void TellRegion(IFocusRegion? region)
+    {
+        if (region == shownRegion) return;
+        var old = shownRegion;
+        shownRegion = region;
+        old?.OnFocusShown(false);
+        region?.OnFocusShown(true);
+    }
+
+    /// <summary>Esc: the top-most scope's cancel button if it can be pressed, else its cancel listeners.</summary>
+    void Cancel()
+    {
+        var scope = TopScope();
+        if (scope == null) return;
+        if (scope.cancel != null)
+        {
+            if (scope.cancel.interactable && scope.cancel.isActiveAndEnabled && Reachable(scope.cancel.gameObject)) scope.cancel.Press();
+        }
+        else if (scope.onCancel.ListenerCount > 0) scope.onCancel.Invoke();
+    }
+
+    GameObject? Default()
+    {
+        Collect();
+        if (candidates.Count == 0) return null;
+        var scope = TopScope();
+        if (scope != null)
+        {
+            if (scope.last != null && candidates.Contains(scope.last)) return scope.last;
+            if (scope.first != null && candidates.Contains(scope.first)) return scope.first;
+        }
+        candidates.Sort(readingOrder);
+        if (scope != null)
+            foreach (var c in candidates)
+                if (IsUnder(c, scope.gameObject)) return c;
+        return candidates[0];
+    }
+
+    bool Valid(GameObject? go) => go is { IsDestroyed: false } && go.activeInHierarchy && IsCandidate(go);
+
+    bool IsCandidate(GameObject go)
+    {
+        if (RegionOf(go) is { CanFocus: true }) return !Covered(go);
+        return go.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true, navigable: true } && Reachable(go);
+    }
+
+    /// <summary>Whether the pointer at the button's centre would press it.</summary>
+    bool Reachable(GameObject go)
+    {
+        var hit = host.Events.RaycastLayout(Centre(go));
+        return hit != null && IsUnder(hit, go);
+    }
+
+    GameObject? coverOf;
+    Vector2 coverAt;
+    bool pastCover, covered;
+
+    /// <summary>Whether something drawn after a region takes pointer hits at its centre (a panel over
+    /// it); what lies inside or behind it does not count, so gaps between its cells do no harm.</summary>
+    bool Covered(GameObject region)
+    {
+        coverOf = region;
+        coverAt = Centre(region);
+        pastCover = covered = false;
+        foreach (var s in host.Scenes.DrawOrder)
+        {
+            var roots = s.Roots;
+            for (var i = 0; i < roots.Count && !covered; i++) Cover(roots[i].transform, Matrix3x2.Identity);
+        }
+        coverOf = null;
+        return covered;
+    }
+
+    void Cover(Transform t, in Matrix3x2 parentWorld)
+    {
+        var go = t.gameObject;
+        if (covered || !go.activeSelf || go.IsDestroyed) return;
+        if (go == coverOf)
+        {
+            pastCover = true;
+            return;
+        }
+        var world = t.LocalMatrix * parentWorld;
+        if (pastCover)
+            foreach (var c in go.Components)
+                if (c is Graphic { raycastTarget: true, isActiveAndEnabled: true } && t.ContainsLayoutPoint(coverAt, world))
+                {
+                    covered = true;
+                    return;
+                }
+        for (var i = 0; i < t.childCount; i++) Cover(t.GetChild(i), world);
+    }
+
+    static bool IsUnder(GameObject go, GameObject ancestor)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject == ancestor) return true;
+        return false;
+    }
+
+    static Vector2 Centre(GameObject go)
+    {
+        var p = go.transform.position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    static IFocusRegion? RegionOf(GameObject? go)
+    {
+        if (go == null) return null;
+        foreach (var c in go.Components)
+            if (c is IFocusRegion r and Behaviour { isActiveAndEnabled: true }) return r;
+        return null;
+    }
+
+    static FocusScope? ScopeOf(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<FocusScope>() is { isActiveAndEnabled: true } s) return s;
+        return null;
+    }
+
+    void Collect()
+    {
+        candidates.Clear();
+        foreach (var s in host.Scenes.DrawOrder)
+        {
+            var roots = s.Roots;
+            for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform);
+        }
+    }
+
+    void Collect(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        if (IsCandidate(go)) candidates.Add(go);
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i));
+    }
+
+    /// <summary>The last active scope in drawing order: the panel or screen on top.</summary>
+    FocusScope? TopScope()
+    {
+        top = null;
+        foreach (var s in host.Scenes.DrawOrder)
+        {
+            var roots = s.Roots;
+            for (var i = 0; i < roots.Count; i++) FindScope(roots[i].transform);
+        }
+        return top;
+    }
+
+    void FindScope(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        if (go.GetComponent<FocusScope>() is { isActiveAndEnabled: true } s) top = s;
+        for (var i = 0; i < t.childCount; i++) FindScope(t.GetChild(i));
+    }
+
+    static int ReadingOrder(GameObject a, GameObject b)
+    {
+        var pa = Centre(a);
+        var pb = Centre(b);
+        if (MathF.Abs(pa.Y - pb.Y) > RowTolerance) return pb.Y.CompareTo(pa.Y);
+        return pa.X.CompareTo(pb.X);
+    }
+}

@@ -1,0 +1,112 @@
+// The one pause of a running level: the clock, tweens and animations stop and a panel hides the board.
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Paused by the pause button (Esc presses it), by the help panel opening over a level, and by the window
+/// losing the keyboard or being minimised; only the player resumes. Pausing stops the game clock, so
+/// the count-down, the slides and the animations stand still and no paused time counts against the
+/// player; the clock's hold for adverts stays apart, so an advert never ends a pause.
+/// </summary>
+public sealed class GamePause : Behaviour
+{
+    public static GamePause? ins;
+
+    public GameObject? pausePanel;
+    public Button? pauseBtn;
+    public Button? resumeBtn;
+    public Button? replayBtn;
+    public Button? levelsBtn;
+    public Button? soundBtn;
+    /// <summary>Shows the level and the time left while paused.</summary>
+    public Text? statusText;
+
+    bool paused;
+    GameRoot? root;
+
+    public bool IsPaused => paused;
+
+    protected override void Awake() => ins = this;
+
+    protected override void Start()
+    {
+        pauseBtn?.onClick.AddListener(Pause);
+        resumeBtn?.onClick.AddListener(Resume);
+        replayBtn?.onClick.AddListener(Replay);
+        levelsBtn?.onClick.AddListener(Levels);
+        soundBtn?.onClick.AddListener(Sound);
+        // Esc on the success panel leaves the finished level for the level list.
+        UIManger.ins?.succeedUI?.GetComponent<FocusScope>()?.onCancel.AddListener(SucceedLevels);
+        pausePanel?.SetActive(false);
+        root = GameRoot.ins;
+        if (root != null) root.EventLevelEnded += GameRoot_EventLevelEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (root != null) root.EventLevelEnded -= GameRoot_EventLevelEnded;
+        if (paused) Time.paused = false;
+    }
+
+    protected override void Update()
+    {
+        if (Input.WindowDeactivated && !paused && CanPause)
+        {
+            Log.Info("Window left: the level is paused");
+            Pause();
+        }
+    }
+
+    /// <summary>A level is being played on the play screen and no end-of-level panel is up.</summary>
+    public bool CanPause =>
+        GameRoot.ins is { } r && r.getGameStart() && UIManger.ins is { CurrentScreen: "Game" } ui
+        && ui.succeedUI is not { activeSelf: true } && ui.falsedUI is not { activeSelf: true };
+
+    public void Pause()
+    {
+        if (paused || !CanPause) return;
+        paused = true;
+        Time.paused = true;
+        if (statusText != null) statusText.text = Status();
+        pausePanel?.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!paused) return;
+        paused = false;
+        Time.paused = false;
+        pausePanel?.SetActive(false);
+    }
+
+    static string Status()
+    {
+        var ui = UIManger.ins;
+        var level = ui?.levelText?.text ?? "";
+        var time = GameRoot.ins?.time?.GameCountTimeText?.text ?? "";
+        return $"Level {level}   ·   {time} left";
+    }
+
+    // Leaving through the panel goes the way the play screen's own buttons go, adverts and all.
+    void Replay()
+    {
+        Resume();
+        UIManger.ins?.refreshBtn?.onClick.Invoke();
+    }
+
+    void Levels()
+    {
+        Resume();
+        UIManger.ins?.levleBtn?.onClick.Invoke();
+    }
+
+    void Sound() => UIManger.ins?.soundsBtn?.onClick.Invoke();
+
+    void SucceedLevels()
+    {
+        UIManger.ins?.showGamesceeeedUI(false);
+        UIManger.ins?.levleBtn?.onClick.Invoke();
+    }
+
+    // However the level ends, the clock goes on for the next.
+    void GameRoot_EventLevelEnded() => Resume();
+}

@@ -1,0 +1,230 @@
+// Playing with the keyboard alone: menus by focus, the board by cursor, pause, undo and redo, help.
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class KeyboardPlayTests
+{
+    /// <summary>Menu → level list → the level, by keys only: Esc closes the daily panel, Enter presses the
+    /// focused button, the arrows walk the level list.</summary>
+    static KeyboardPlayer OpenByKeys(GameSession game, int level)
+    {
+        var keys = new KeyboardPlayer(game);
+        game.Store.SetInt("LOCKED" + level, 1);
+        if (game.IsShown("Canvas/DailyPanel")) keys.Press(Key.Escape);
+        Assert.False(game.IsShown("Canvas/DailyPanel"));
+        keys.Press(Key.Tab);
+        Assert.Equal("PlayButton", keys.Focused);
+        keys.Press(Key.Enter);
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        game.Step();
+        for (var guard = 0; game.UI.LevelItems.SingleOrDefault(i => i.gameObject == keys.Focus.Focused)?.Level != level; guard++)
+        {
+            Assert.True(guard < 20, "the arrows reach the level's item");
+            keys.Press(Key.Right);
+        }
+        keys.Press(Key.Enter);
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        game.Step();
+        return keys;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void A_level_is_won_with_the_keyboard_alone(int level)
+    {
+        using var game = new GameSession();
+        var keys = OpenByKeys(game, level);
+        Assert.Equal("Board", keys.Focused);
+
+        var swaps = keys.Solve(level);
+
+        Assert.True(game.Root.IsWon);
+        Assert.True(game.Store.GetInt("STAR_" + level) >= 1);
+        Assert.Equal(swaps, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+        game.RunFor(3f);
+        Assert.True(game.IsShown("Canvas/SucceedPanel"));
+        Assert.Equal("NextButton", keys.Focused);
+        Assert.True(keys.Focus.Ring.IsShown);
+
+        keys.Press(Key.Escape);
+        Assert.False(game.IsShown("Canvas/SucceedPanel"));
+        Assert.Equal("Level", game.UI.CurrentScreen);
+    }
+
+    [Fact]
+    public void Walls_are_never_picked_or_targeted_and_a_carried_tile_goes_back_with_Esc()
+    {
+        using var game = new GameSession();
+        var keys = OpenByKeys(game, 9);
+        var cells = game.Root.grids!.getGridsPipeData();
+        var wall = cells.First(d => d.getInfos.isWall).getGrid;
+        var (wx, wy) = (wall.X, wall.Y);
+        var free = cells.First(d => !d.getInfos.isWall && Math.Abs(d.getGrid.X - wx) + Math.Abs(d.getGrid.Y - wy) == 1);
+        var (fx, fy) = (free.getGrid.X, free.getGrid.Y);
+        var tile = free.getPipe!;
+        var home = tile.getOrignPos;
+        var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
+        System.Numerics.Vector2 At() => new(tile.transform.localPosition.X, tile.transform.localPosition.Y);
+
+        keys.Press(Key.Down);
+        keys.MoveTo(wx, wy);
+        keys.Press(Key.Enter);
+        Assert.Null(click.Carried);
+
+        keys.MoveTo(fx, fy);
+        keys.Press(Key.Enter);
+        Assert.Same(tile, click.Carried);
+        keys.MoveTo(wx, wy);
+        game.RunFor(0.2f);
+        Assert.NotEqual(home, At());
+        keys.Press(Key.Space);
+        Assert.Same(tile, click.Carried);
+
+        keys.Press(Key.Escape);
+        game.RunFor(0.2f);
+        Assert.False(GamePause.ins!.IsPaused);
+        Assert.Null(click.Carried);
+        Assert.Equal((fx, fy), (tile.getGrid!.X, tile.getGrid.Y));
+        Assert.Equal(home, At());
+        Assert.Equal(0, click.SwapsUsed);
+
+        keys.Press(Key.Escape);
+        Assert.True(GamePause.ins.IsPaused);
+    }
+
+    [Fact]
+    public void A_pointer_press_puts_a_carried_tile_back_and_the_mouse_plays_on()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game);
+        var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
+        keys.Press(Key.Right);
+        keys.Press(Key.Enter);
+        Assert.NotNull(click.Carried);
+
+        var (from, to) = RouteSolver.NextSwap(1, game.Root.grids!.getGridsPipeData())!.Value;
+        game.Swap(from, to);
+
+        Assert.False(keys.Cursor.IsShown);
+        Assert.False(keys.Focus.Ring.IsShown);
+        Assert.Equal(1, click.SwapsUsed);
+        Assert.All(game.Root.grids!.getGridsPipeData(), d => Assert.True(d.getPipe!.CanSwap || d.getInfos.isWall));
+    }
+
+    public static TheoryData<string> Pauses => ["Esc", "button", "focus lost", "minimised"];
+
+    [Theory]
+    [MemberData(nameof(Pauses))]
+    public void A_pause_stops_the_clock_hides_the_board_and_only_the_player_resumes(string how)
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game);
+        game.RunFor(5.5f);
+        var time = game.Root.time!;
+        var before = time.RemainingTime;
+        var clock = game.Host.Time.time;
+
+        switch (how)
+        {
+            case "Esc": keys.Press(Key.Escape); break;
+            case "button": game.Click("Canvas/Game/PauseButton"); break;
+            case "focus lost": game.Headless.SetWindowState(focused: false); break;
+            default: game.Headless.SetWindowState(focused: true, minimized: true); break;
+        }
+        Assert.True(GamePause.ins!.IsPaused);
+        Assert.True(game.IsShown("Canvas/PausePanel"));
+        game.RunFor(30f);
+        game.Headless.SetWindowState(focused: true);
+        game.RunFor(2f);
+
+        Assert.True(GamePause.ins.IsPaused, "the game never resumes by itself");
+        Assert.Equal(before, time.RemainingTime);
+        Assert.InRange(game.Host.Time.time - clock, 0f, 0.05f);
+        Assert.Contains("Level 1", game.Find("Canvas/PausePanel/Panel/Status").GetComponent<Text>()!.text);
+
+        keys.Press(Key.Escape);
+        Assert.False(GamePause.ins.IsPaused);
+        Assert.False(game.IsShown("Canvas/PausePanel"));
+        game.RunFor(2f);
+        Assert.Equal(before - 2, time.RemainingTime);
+    }
+
+    [Fact]
+    public void Paused_the_board_takes_no_keys_and_the_pause_panel_leads_to_replay_and_the_level_list()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game);
+        keys.Press(Key.Escape);
+        keys.Press(Key.Down);
+        Assert.Equal("ResumeButton", keys.Focused);
+        Assert.False(keys.Cursor.IsShown);
+        keys.Press(Key.Z, KeyModifiers.Control);
+        keys.Press(Key.Down);
+        Assert.Equal("ReplayButton", keys.Focused);
+        keys.Press(Key.Enter);
+        Assert.False(GamePause.ins!.IsPaused);
+        Assert.False(game.Host.Time.paused);
+        Assert.True(game.Log.Contains("刷新游戏"));
+        Assert.True(game.Root.getGameStart());
+
+        keys.Press(Key.Escape);
+        Assert.Equal("ResumeButton", keys.Focused);
+        keys.Press(Key.Down);
+        keys.Press(Key.Down);
+        Assert.Equal("LevelsButton", keys.Focused);
+        keys.Press(Key.Space);
+        Assert.Equal("Level", game.UI.CurrentScreen);
+        Assert.False(game.Host.Time.paused);
+        keys.Press(Key.Escape);
+        Assert.Equal("Main", game.UI.CurrentScreen);
+    }
+
+    [Fact]
+    public void Undo_and_redo_replay_swaps_through_the_water_check_and_never_undo_a_win()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game);
+        var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
+        string Board() => string.Join(",", game.Root.grids!.getGridsPipeData().Select(d => $"{d.getGrid.X}{d.getGrid.Y}"));
+        var dealt = Board();
+        Assert.False(game.Find("Canvas/Game/UndoButton").GetComponent<Button>()!.interactable);
+
+        var (from, to) = RouteSolver.NextSwap(1, game.Root.grids!.getGridsPipeData())!.Value;
+        game.Swap(from, to);
+        var swapped = Board();
+        Assert.NotEqual(dealt, swapped);
+
+        keys.Press(Key.Z, KeyModifiers.Control);
+        game.RunFor(0.4f);
+        Assert.Equal(dealt, Board());
+        Assert.Equal(2, click.SwapsUsed);
+        Assert.True(game.Find("Canvas/Game/RedoButton").GetComponent<Button>()!.interactable);
+
+        keys.Press(Key.Z, KeyModifiers.Control | KeyModifiers.Shift);
+        game.RunFor(0.4f);
+        Assert.Equal(swapped, Board());
+        game.Click("Canvas/Game/UndoButton");
+        game.RunFor(0.4f);
+        Assert.Equal(dealt, Board());
+        keys.Press(Key.Y, KeyModifiers.Control);
+        game.RunFor(0.4f);
+        Assert.Equal(swapped, Board());
+        Assert.Equal(5, click.SwapsUsed);
+
+        game.Solve(1);
+        Assert.True(game.Root.IsWon);
+        var won = Board();
+        keys.Press(Key.Z, KeyModifiers.Control);
+        game.Click("Canvas/Game/UndoButton");
+        game.RunFor(0.4f);
+        Assert.Equal(won, Board());
+        Assert.True(game.Root.IsWon);
+    }
+}
