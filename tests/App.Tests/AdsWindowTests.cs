@@ -5,19 +5,9 @@ using System.Text.Json;
 
 namespace PipeSwap.App.Tests;
 
-[Collection(WindowCollection.Name)]
-public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
+public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
     const int Width = 540, Height = 960, Seed = 7;
-    // What the sample ad network draws: the yellow "SAMPLE AD" tag of the banner's picture (above its
-    // letters) and the dark close button of a full-window advert (layout units; clear of the labels).
-    static readonly (int R, int G, int B) Tag = (255, 232, 74), Ink = (20, 23, 31);
-    static readonly Vector2 BannerTag = new(-460, -806), FullScreenCloseEdge = GameWindow.SampleAdvertClose - new Vector2(85, 0);
-
-    static bool HasBanner(GameWindow w, Png shot) => w.Is(shot, BannerTag, Tag);
-
-    static bool HasFullScreenAdvert(GameWindow w, Png shot) => w.Is(shot, FullScreenCloseEdge, Ink);
-
 
     [Fact]
     public void Splash_banner_interstitial_after_level_five_and_a_rewarded_hint_in_the_window()
@@ -32,45 +22,54 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
             progress["LOCKED" + n] = n <= 5 ? 1 : 0;
         }
         File.WriteAllText(data["settings.json"], JsonSerializer.Serialize(progress));
-        using var mirror = new GameMirror(progress, Seed);
+        // The moves, planned in the mirror first.
+        Vector2 daily, play, level, next, video;
+        Vector2[] tiles;
+        List<(Vector2 From, Vector2 To)> drags;
+        using (var mirror = new GameMirror(progress, Seed))
+        {
+            daily = mirror.Click("Canvas/DailyPanel/CloseButton");
+            play = mirror.Click("Canvas/Main/PlayButton");
+            level = mirror.ClickLevel(5);
+            tiles = mirror.Tiles;
+            drags = mirror.Solve(5);
+            Assert.True(mirror.Won);
+            next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
+            video = mirror.At("Canvas/Game/Buttons/VideoButton");
+        }
 
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "ads", Width, Height);
 
-        Thread.Sleep(1500);
-        var splash = w.Shot("1-splash");
-        Assert.True(HasFullScreenAdvert(w, splash), "the sample splash advert is on screen");
+        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
+        w.Shot("1-splash");
         w.Click(GameWindow.SampleAdvertClose);
-        Thread.Sleep(2000);
+        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.Settle(null, "the daily panel opening");
+        w.Shot("2-main-menu");
 
-        var menu = w.Shot("2-main-menu");
-        Assert.True(HasBanner(w, menu), "the banner is at the bottom of the game");
-        Assert.False(HasFullScreenAdvert(w, menu));
-
-        w.Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
-        w.Click(mirror.Click("Canvas/Main/PlayButton"));
-        w.Click(mirror.ClickLevel(5));
-        foreach (var (from, to) in mirror.Solve(5)) w.Drag(from, to);
-        Assert.True(mirror.Won);
-        Thread.Sleep(3500);
+        w.ClickAndSettle(daily, "closing the daily panel");
+        w.ClickAndSettle(play, "opening the level list");
+        var list = w.Capture();
+        w.Click(level);
+        w.Settle(list, "the board of level 5", tiles);
+        foreach (var (from, to) in drags) w.Drag(from, to);
+        w.Log.WaitFor("播放完成!!!!");
         w.Shot("3-level-five-won");
 
-        w.Click(mirror.At("Canvas/SucceedPanel/Panel/NextButton"));
-        Thread.Sleep(500);
-        var interstitial = w.Shot("4-interstitial");
-        Assert.True(HasFullScreenAdvert(w, interstitial), "an interstitial follows level 5");
+        w.Click(next);
+        w.WaitFor(w.ShowsFullScreenAdvert, "an interstitial after level 5");
+        w.Shot("4-interstitial");
         w.Click(GameWindow.SampleAdvertClose);
-        Thread.Sleep(500);
-        var level6 = w.Shot("5-level-six");
-        Assert.False(HasFullScreenAdvert(w, level6));
-        Assert.True(HasBanner(w, level6));
+        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "level 6 under its banner once the interstitial is closed");
+        w.Shot("5-level-six");
 
-        w.Click(mirror.At("Canvas/Game/Buttons/VideoButton"));
-        Thread.Sleep(800);
-        var video = w.Shot("6-rewarded-video");
-        Assert.True(HasFullScreenAdvert(w, video), "the rewarded video plays");
+        w.Click(video);
+        w.WaitFor(w.ShowsFullScreenAdvert, "the rewarded video");
+        w.Shot("6-rewarded-video");
         w.Click(GameWindow.SampleAdvertClose);
-        Thread.Sleep(500);
+        w.WaitForSettings(v => v.GetValueOrDefault("ADS_TIP_NUM") == 4, "the rewarded hint stored");
+        w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the game once the video is closed");
         w.Shot("7-after-the-video");
 
         X11.RequestClose(display.Name!, w.Id);
@@ -78,7 +77,6 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output)
         var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data["settings.json"]))!;
         Assert.Equal(6, saved["CURRENT_LEVEL"]);
         Assert.Equal(4, saved["ADS_TIP_NUM"]);
-        var log = File.ReadAllText(data["Logs/PipeSwap.log"]);
-        Assert.Contains("当前关卡为5", log);
+        Assert.Contains(w.Log.Lines, l => l.Contains("当前关卡为5", StringComparison.Ordinal));
     }
 }

@@ -7,17 +7,30 @@ using PipeSwap.Game.Tests;
 
 namespace PipeSwap.App.Tests;
 
+/// <summary>The game keeps its managers in statics, so one mirror runs at a time in the test process:
+/// plan the moves with it, dispose it, then play them in the window while other tests plan theirs.</summary>
 sealed class GameMirror : IDisposable
 {
+    static readonly SemaphoreSlim One = new(1, 1);
+
     readonly HeadlessHost headless;
 
     public GameMirror(IReadOnlyDictionary<string, int> progress, int seed)
     {
-        var store = new MemorySettingsStore();
-        foreach (var (k, v) in progress) store.SetInt(k, v);
-        headless = new HeadlessHost(GameProcess.ContentFolder, store, random: new Random(seed), assemblies: [GameAssembly.Assembly]);
-        headless.Host.Scenes.LoadScene(1);
-        headless.Step();
+        One.Wait();
+        try
+        {
+            var store = new MemorySettingsStore();
+            foreach (var (k, v) in progress) store.SetInt(k, v);
+            headless = new HeadlessHost(GameProcess.ContentFolder, store, random: new Random(seed), assemblies: [GameAssembly.Assembly]);
+            headless.Host.Scenes.LoadScene(1);
+            headless.Step();
+        }
+        catch
+        {
+            One.Release();
+            throw;
+        }
     }
 
     /// <summary>The layout position of an object's centre.</summary>
@@ -63,13 +76,22 @@ sealed class GameMirror : IDisposable
     public bool SpoutShown => GameRoot.ins!.grids!.getSelectFrame().Any(f =>
         f.transform.Find("selectFrame")!.GetChildren().Any(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<Image>() is { enabled: true }));
 
+    /// <summary>The layout centres of the board's tiles, to watch the board alone.</summary>
+    public Vector2[] Tiles => [.. GameRoot.ins!.grids!.getGridsPipeData().Select(d => d.getPipe).OfType<WaterPipe>().Select(CentreOf)];
+
     static Vector2 TileAt(int x, int y)
     {
         var tile = GameRoot.ins!.grids!.getGridsPipeData().Single(d => d.getGrid.X == x && d.getGrid.Y == y).getPipe!;
-        return Vector2.Transform(tile.getOrignPos, tile.transform.parent!.WorldMatrix);
+        return CentreOf(tile);
     }
+
+    static Vector2 CentreOf(WaterPipe tile) => Vector2.Transform(tile.getOrignPos, tile.transform.parent!.WorldMatrix);
 
     public bool Won => GameRoot.ins!.IsWon;
 
-    public void Dispose() => headless.Dispose();
+    public void Dispose()
+    {
+        headless.Dispose();
+        One.Release();
+    }
 }

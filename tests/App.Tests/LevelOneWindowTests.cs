@@ -1,10 +1,10 @@
 // A first start in the real window: through the splash and the menus to level 1, solved with real drags.
+using System.Numerics;
 using System.Text.Json;
 
 namespace PipeSwap.App.Tests;
 
-[Collection(WindowCollection.Name)]
-public sealed class LevelOneWindowTests(Display display, ITestOutputHelper output)
+public sealed class LevelOneWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
     const int Width = 540, Height = 960, Seed = 11;
     [Fact]
@@ -12,39 +12,53 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
-        using var mirror = new GameMirror(new Dictionary<string, int>(), Seed);
+        // The moves, planned in the mirror first: where to click, the drags that solve level 1, and
+        // after which of them water spouts from an open pipe end.
+        Vector2 daily, play, level;
+        Vector2[] tiles;
+        var drags = new List<(Vector2 From, Vector2 To, bool Spout)>();
+        bool spoutAtStart, won;
+        using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
+        {
+            daily = mirror.Click("Canvas/DailyPanel/CloseButton");
+            play = mirror.Click("Canvas/Main/PlayButton");
+            level = mirror.ClickLevel(1);
+            tiles = mirror.Tiles;
+            spoutAtStart = mirror.SpoutShown;
+            while (mirror.NextDrag(1) is var (from, to)) drags.Add((from, to, mirror.SpoutShown && !mirror.Won));
+            won = mirror.Won;
+        }
+        Assert.True(won);
+        Assert.True(spoutAtStart || drags.Any(d => d.Spout), "water spouts from an open pipe end on the way");
+
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "level-one", Width, Height);
 
-        Thread.Sleep(1500);
+        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Click(GameWindow.SampleAdvertClose);
-        Thread.Sleep(2000);
-        w.Click(mirror.Click("Canvas/DailyPanel/CloseButton"));
-        w.Click(mirror.Click("Canvas/Main/PlayButton"));
-        w.Click(mirror.ClickLevel(1));
-        Thread.Sleep(300);
+        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.Settle(null, "the daily panel opening");
+        w.ClickAndSettle(daily, "closing the daily panel");
+        w.ClickAndSettle(play, "opening the level list");
+        var list = w.Capture();
+        w.Click(level);
+        w.Settle(list, "the board of level 1", tiles);
 
-        var water = mirror.SpoutShown;
-        if (water) w.Shot("1-play-water");
-        while (mirror.NextDrag(1) is var (from, to))
+        var shown = spoutAtStart;
+        if (shown) w.Shot("1-play-water");
+        foreach (var (from, to, spout) in drags)
         {
             w.Drag(from, to);
-            if (!water && mirror.SpoutShown && !mirror.Won)
-            {
-                water = true;
-                w.Shot("1-play-water");
-            }
+            if (shown || !spout) continue;
+            shown = true;
+            w.Shot("1-play-water");
         }
-        Assert.True(mirror.Won);
-        Assert.True(water, "water spouted from an open pipe end on the way");
-        Thread.Sleep(3500);
+        w.Log.WaitFor("播放完成!!!!");
         var panel = w.Shot("2-success-panel");
         Assert.True(panel.Width == Width && panel.Height == Height);
 
         X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());
-        var log = File.ReadAllText(data["Logs/PipeSwap.log"]);
-        Assert.Contains("播放完成!!!!", log);
         var saved = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(data["settings.json"]))!;
         Assert.True(saved.TryGetValue("STAR_1", out var stars) && stars >= 1, "the win is stored as STAR_1");
     }

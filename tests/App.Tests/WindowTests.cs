@@ -3,8 +3,7 @@ using System.Text.Json;
 
 namespace PipeSwap.App.Tests;
 
-[Collection(WindowCollection.Name)]
-public sealed class WindowTests(Display display, ITestOutputHelper output)
+public sealed class WindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
     [Fact]
     public void The_shipped_game_takes_a_click_and_P_saves_its_screen_and_closing_the_window_ends_it_cleanly()
@@ -20,9 +19,7 @@ public sealed class WindowTests(Display display, ITestOutputHelper output)
         x.Focus(window);
 
         x.MoveTo(window, 270, 480);
-        x.ButtonDown();
-        Thread.Sleep(100);
-        x.ButtonUp();
+        x.Click();
         x.Key("p");
         var (file, shot) = Screenshots.WaitForNew(data["ScreenShot"], 0);
 
@@ -64,20 +61,22 @@ public sealed class WindowTests(Display display, ITestOutputHelper output)
         var (bx, by) = Layout.ToWindow(0, 300, 800, 600);
         var (gx, gy) = Layout.ToWindow(0, -600, 800, 600);
         x.MoveTo(window, bx, by);
+        Png Shows(Func<Png, bool> holds, string what) =>
+            Wait.For(() => X11.Capture(display.Name!, window) is { } p && holds(p) ? p : null, what);
 
         x.ButtonDown();
-        Thread.Sleep(150);
+        Shows(p => p.At(bx, by) == (204, 204, 204), "the button drawn pressed");
         x.Key("p");
         var (_, held) = Screenshots.WaitForNew(data["ScreenShot"], 0);
         // Still held: the window is resized to an odd portrait size under the pressed button.
         x.Resize(window, 301, 999);
-        Thread.Sleep(300);
         var (rx, ry) = Layout.ToWindow(0, 300, 301, 999);
+        Shows(p => (p.Width, p.Height) == (301, 999) && p.At(rx, ry) == (204, 204, 204), "the resized window with the button still pressed");
         x.Key("p");
         var (_, resized) = Screenshots.WaitForNew(data["ScreenShot"], 1);
         x.MoveTo(window, rx, ry);
         x.ButtonUp();
-        Thread.Sleep(150);
+        Shows(p => p.At(rx, ry) == (255, 255, 255), "the button drawn released");
         x.Key("p");
         var (_, released) = Screenshots.WaitForNew(data["ScreenShot"], 2);
         X11.RequestClose(display.Name!, window);

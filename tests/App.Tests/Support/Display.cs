@@ -1,15 +1,21 @@
-// An X display for window tests: the current one, or an Xvfb of the tests' own; or the reason there is none.
+// An X display for window tests: an Xvfb of the tests' own, or else the current one; or the reason there is none.
 using System.Diagnostics;
 
 namespace PipeSwap.App.Tests;
 
 /// <summary>
-/// Shared by every window test (see <see cref="WindowCollection"/>). Uses $DISPLAY when it answers;
-/// otherwise starts Xvfb on a free display number, which it picks itself. Input is sent with xdotool.
+/// One for each window test class (<c>IClassFixture&lt;Display&gt;</c>), so that classes run side by side,
+/// each with its own pointer and keyboard focus. Starts Xvfb on a free display number, which the server
+/// picks itself; without Xvfb it uses $DISPLAY when that answers, one class at a time. Input is sent
+/// with xdotool.
 /// </summary>
 public sealed class Display : IDisposable
 {
+    // Classes that have to share the one current display take turns on it.
+    static readonly SemaphoreSlim SharedTurn = new(1, 1);
+
     readonly Process? xvfb;
+    readonly bool holdsTurn;
 
     public Display()
     {
@@ -18,15 +24,21 @@ public sealed class Display : IDisposable
             Unavailable = "xdotool is not installed (apt-get install xdotool)";
             return;
         }
+        xvfb = StartXvfb(out var name, out var problem);
+        if (xvfb != null)
+        {
+            Name = name;
+            return;
+        }
         var current = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(current) && Answers(current))
         {
+            SharedTurn.Wait();
+            holdsTurn = true;
             Name = current;
             return;
         }
-        xvfb = StartXvfb(out var name, out var problem);
-        if (xvfb == null) Unavailable = problem;
-        else Name = name;
+        Unavailable = problem;
     }
 
     /// <summary>The display to use (":7"), or null when none can be had.</summary>
@@ -44,7 +56,7 @@ public sealed class Display : IDisposable
         var start = new ProcessStartInfo("Xvfb")
         {
             // -displayfd 1: the server takes the first free display number and prints it.
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "2048x2048x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -86,6 +98,7 @@ public sealed class Display : IDisposable
 
     public void Dispose()
     {
+        if (holdsTurn) SharedTurn.Release();
         if (xvfb == null) return;
         if (!xvfb.HasExited)
         {
@@ -96,7 +109,7 @@ public sealed class Display : IDisposable
     }
 }
 
-/// <summary>Window tests run one at a time on one display: keyboard focus is shared.</summary>
+/// <summary>Window test classes in this collection share one display and run one at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<Display>
 {

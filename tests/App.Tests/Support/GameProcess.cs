@@ -52,6 +52,9 @@ sealed class GameProcess : IDisposable
     }
 
     public int Id => process.Id;
+
+    /// <summary>Writes a line into the test's output, beside the program's own.</summary>
+    public void Note(string line) => output?.WriteLine(line);
     public bool HasExited => process.HasExited;
 
     public string StandardOutput

@@ -1,14 +1,25 @@
-// The program's window as a player's hands and eyes: clicks and drags at layout points, screenshots kept.
+// The program's window as a player's hands and eyes: clicks and drags at layout points, what the display
+// shows waited for, screenshots kept.
 using System.Numerics;
 
 namespace PipeSwap.App.Tests;
 
-sealed class GameWindow(XDoTool x, long id, string shots, string keepIn, int width, int height)
+sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, string data, string keepIn, int width, int height)
 {
     /// <summary>Where the sample ad network puts the close button of a full-window advert (layout units).</summary>
     public static readonly Vector2 SampleAdvertClose = new(420, 870);
+    // What the sample ad network draws: the yellow "SAMPLE AD" tag of the banner's picture (above its
+    // letters) and the dark close button of a full-window advert (layout units; clear of the labels).
+    static readonly (int R, int G, int B) SampleTag = (255, 232, 74), SampleInk = (20, 23, 31);
+    static readonly Vector2 BannerTag = new(-460, -806);
 
-    int taken;
+    // How far around a point pixels tell whether something there still moves: about a board tile
+    // (layout units).
+    const float Reach = 100;
+    // A picture counts as still once this many looks in a row, a frame or more apart, find it unchanged.
+    const int StillLooks = 4;
+    // Window pixels of the first move of a drag: well past the distance at which a press becomes a drag.
+    const float DragStart = 20;
 
     /// <summary>Finds and focuses the program's window; screenshots are kept in screenshots/<paramref name="keepAs"/>
     /// beside the tests, for a person to look at.</summary>
@@ -18,54 +29,146 @@ sealed class GameWindow(XDoTool x, long id, string shots, string keepIn, int wid
         var id = x.FindWindow(game.Id, "PipeSwap");
         x.Focus(id);
         var keepIn = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", keepAs)).FullName;
-        return new GameWindow(x, id, Path.Combine(data, "ScreenShot"), keepIn, width, height);
+        return new GameWindow(game, x, display.Name!, id, data, keepIn, width, height);
     }
 
     public long Id => id;
 
+    /// <summary>The game's log, read as it grows.</summary>
+    public GameLog Log { get; } = GameLog.In(data);
+
+    /// <summary>Waits until the game's stored settings satisfy the condition; returns them.</summary>
+    public Dictionary<string, int> WaitForSettings(Func<IReadOnlyDictionary<string, int>, bool> holds, string what) =>
+        Timed(() => SettingsFile.WaitFor(Path.Combine(data, "settings.json"), holds, what), what);
+
     public (int X, int Y) Px(Vector2 layout) => Layout.ToWindow(layout.X, layout.Y, width, height);
 
+    /// <summary>What the display shows in the window now, read from the display server.</summary>
+    public Png Capture() => Wait.For(() => X11.Capture(display, id), $"a readable picture of window {id}");
+
+    /// <summary>Waits until the window shows a picture for which the condition holds; returns that picture.</summary>
+    public Png WaitFor(Func<Png, bool> shows, string what) =>
+        Timed(() => Wait.For(() => X11.Capture(display, id) is { } p && shows(p) ? p : null, $"the window to show {what}"), what);
+
+    // Each wait is written into the test's output with how long it took, to see where a slow test spends its time.
+    T Timed<T>(Func<T> wait, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var result = wait();
+        game.Note($"{clock.ElapsedMilliseconds,6} ms  {what}");
+        return result;
+    }
+
+    /// <summary>
+    /// Waits until the picture has changed from <paramref name="before"/> (when given) and then holds
+    /// still: the answer to an input has run its course. With points, only the rectangle around them
+    /// is looked at, so a clock or an animation elsewhere does not keep it waiting.
+    /// </summary>
+    public Png Settle(Png? before, string what, params Vector2[] around) => Settle(before, what, Around(around));
+
+    Png Settle(Png? before, string what, (int X0, int Y0, int X1, int Y1)[] rectangles)
+    {
+        var changed = before == null;
+        Png? last = null;
+        var same = 0;
+        return Timed(() => Wait.For(() =>
+        {
+            var now = X11.Capture(display, id);
+            if (now == null) return null;
+            changed = changed || !Same(before!, now, rectangles);
+            if (!changed) return null;
+            same = last != null && Same(last, now, rectangles) ? same + 1 : 0;
+            last = now;
+            return same + 1 >= StillLooks ? now : null;
+        }, $"the window to settle after {what}"), what);
+    }
+
+    /// <summary>A press and release at a layout point; the caller waits for what the click brings.</summary>
     public void Click(Vector2 layout)
     {
         var (px, py) = Px(layout);
         x.MoveTo(id, px, py);
-        x.ButtonDown();
-        Thread.Sleep(80);
-        x.ButtonUp();
-        Thread.Sleep(250);
+        x.Click();
     }
 
+    /// <summary>A click, waited for until the screen has changed and come to rest.</summary>
+    public Png ClickAndSettle(Vector2 layout, string what)
+    {
+        var before = Capture();
+        Click(layout);
+        return Settle(before, what);
+    }
+
+    /// <summary>
+    /// Drags the tile at one layout point onto another as a hand does: a short first move that starts
+    /// the drag on the pressed tile, then on to the target, each move waited for until the picture
+    /// follows it; then the drop, waited for until both tiles rest.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         var (fx, fy) = Px(from);
+        var (tx, ty) = Px(to);
+        var along = Vector2.Normalize(new Vector2(tx - fx, ty - fy));
+        var nudge = (fx + (int)MathF.Round(along.X * DragStart), fy + (int)MathF.Round(along.Y * DragStart));
+        var tiles = Around([from, to]);
         x.MoveTo(id, fx, fy);
-        x.ButtonDown();
-        Thread.Sleep(60);
-        for (var i = 1; i <= 6; i++)
+        x.Press();
+        var seen = Capture();
+        foreach (var (px, py) in new[] { nudge, (tx, ty) })
         {
-            var p = Vector2.Lerp(from, to, i / 6f);
-            var (px, py) = Px(p);
             x.MoveTo(id, px, py);
-            Thread.Sleep(40);
+            var previous = seen;
+            seen = WaitFor(p => !Same(previous, p, tiles), $"the dragged tile to follow the pointer to ({px}, {py})");
         }
         x.ButtonUp();
-        Thread.Sleep(600);
+        Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }
 
-    /// <summary>Presses P and keeps the screenshot under a name, for a person to look at.</summary>
+    /// <summary>Keeps what the window shows now under a name, for a person to look at; the game's own
+    /// screenshot key is left to the tests of it, as each of its pictures holds the game up a while.</summary>
     public Png Shot(string name)
     {
-        x.Key("p");
-        var (file, png) = Screenshots.WaitForNew(shots, taken++);
-        File.Copy(file, Path.Combine(keepIn, name + ".png"), overwrite: true);
+        var png = Capture();
+        png.Save(Path.Combine(keepIn, name + ".png"));
         return png;
     }
 
-    /// <summary>Whether the screenshot has about this colour at a layout point.</summary>
+    /// <summary>Whether a full-window advert of the sample ad network is up: its dark close button.</summary>
+    public bool ShowsFullScreenAdvert(Png shot) => Is(shot, SampleAdvertClose - new Vector2(85, 0), SampleInk);
+
+    /// <summary>Whether the sample ad network's banner is at the bottom: its picture's yellow tag.</summary>
+    public bool ShowsBanner(Png shot) => Is(shot, BannerTag, SampleTag);
+
+    /// <summary>Whether the picture has about this colour at a layout point.</summary>
     public bool Is(Png shot, Vector2 layout, (int R, int G, int B) colour)
     {
         var (px, py) = Px(layout);
         var c = shot.At(px, py);
         return Math.Abs(c.R - colour.R) < 12 && Math.Abs(c.G - colour.G) < 12 && Math.Abs(c.B - colour.B) < 12;
+    }
+
+    /// <summary>The window rectangle around layout points, a tile's reach beyond them; none for no points.</summary>
+    (int X0, int Y0, int X1, int Y1)[] Around(Vector2[] points)
+    {
+        if (points.Length == 0) return [];
+        var (x0, y0) = Px(new Vector2(points.Min(p => p.X) - Reach, points.Max(p => p.Y) + Reach));
+        var (x1, y1) = Px(new Vector2(points.Max(p => p.X) + Reach, points.Min(p => p.Y) - Reach));
+        return [(Math.Max(0, x0), Math.Max(0, y0), x1, y1)];
+    }
+
+    /// <summary>Whether two pictures agree in the rectangles (everywhere when there are none).</summary>
+    static bool Same(Png a, Png b, (int X0, int Y0, int X1, int Y1)[] rectangles)
+    {
+        if (a.Width != b.Width || a.Height != b.Height || a.Channels != b.Channels) return false;
+        if (rectangles.Length == 0) return a.Pixels.AsSpan().SequenceEqual(b.Pixels);
+        var stride = a.Width * a.Channels;
+        foreach (var (x0, y0, x1, y1) in rectangles)
+        {
+            var left = x0 * a.Channels;
+            var length = (Math.Min(x1, a.Width) - x0) * a.Channels;
+            for (var y = y0; y < Math.Min(y1, a.Height) && length > 0; y++)
+                if (!a.Pixels.AsSpan(y * stride + left, length).SequenceEqual(b.Pixels.AsSpan(y * stride + left, length))) return false;
+        }
+        return true;
     }
 }

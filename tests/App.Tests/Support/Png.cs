@@ -1,4 +1,5 @@
-// Reads PNG files written by the game: size from the header, and the pixels, to tell a real picture from a blank one.
+// Reads PNG files written by the game: size from the header, and the pixels, to tell a real picture from a blank one;
+// writes the pictures a test keeps for a person to look at.
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -10,6 +11,9 @@ sealed class Png
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4e, 0x47, 0x0d, 0x0a, 0x1a, 0x0a];
 
     Png(int width, int height, int channels, byte[] pixels) => (Width, Height, Channels, Pixels) = (width, height, channels, pixels);
+
+    /// <summary>A picture of packed RGB pixels, row by row from the top.</summary>
+    public static Png FromPixels(int width, int height, byte[] rgb) => new(width, height, 3, rgb);
 
     public int Width { get; }
     public int Height { get; }
@@ -82,6 +86,58 @@ sealed class Png
         var raw = new MemoryStream();
         z.CopyTo(raw);
         return new Png(width, height, channels, Unfilter(raw.ToArray(), width, height, channels));
+    }
+
+    /// <summary>Writes the picture as an RGB PNG, quickly rather than small.</summary>
+    public void Save(string file)
+    {
+        var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var stride = Width * Channels;
+            for (var y = 0; y < Height; y++)
+            {
+                z.WriteByte(0);
+                if (Channels == 3) z.Write(Pixels, y * stride, stride);
+                else
+                    for (var x = 0; x < stride; x += Channels) z.Write(Pixels, y * stride + x, 3);
+            }
+        }
+        using var f = File.Create(file);
+        f.Write(Signature);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8;
+        header[9] = 2;
+        WriteChunk(f, "IHDR", header);
+        WriteChunk(f, "IDAT", raw.ToArray());
+        WriteChunk(f, "IEND", []);
+    }
+
+    static void WriteChunk(Stream to, string type, byte[] body)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
+        to.Write(word);
+        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
+        to.Write(typeBytes);
+        to.Write(body);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(Crc(0xffffffff, typeBytes), body) ^ 0xffffffff);
+        to.Write(word);
+    }
+
+    static readonly uint[] CrcTable = [.. Enumerable.Range(0, 256).Select(n =>
+    {
+        var c = (uint)n;
+        for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xedb88320 ^ (c >> 1) : c >> 1;
+        return c;
+    })];
+
+    static uint Crc(uint crc, byte[] bytes)
+    {
+        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xff] ^ (crc >> 8);
+        return crc;
     }
 
     static byte[] Unfilter(byte[] raw, int width, int height, int bpp)

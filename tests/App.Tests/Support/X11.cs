@@ -1,4 +1,5 @@
-// Sends a window the close request its title bar's close button would send (WM_DELETE_WINDOW).
+// Talks to the display server directly: the close request a title bar's close button sends (WM_DELETE_WINDOW),
+// and the window's picture as the display shows it, read without the game's help.
 using System.Runtime.InteropServices;
 
 namespace PipeSwap.App.Tests;
@@ -34,6 +35,50 @@ static partial class X11
     [LibraryImport(Lib)]
     private static partial int XFlush(nint display);
 
+    [LibraryImport(Lib)]
+    private static partial nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
+
+    [LibraryImport(Lib)]
+    private static partial int XDestroyImage(nint image);
+
+    [LibraryImport(Lib)]
+    private static partial int XGetWindowAttributes(nint display, nint window, out WindowAttributes attributes);
+
+    const int ZPixmap = 2;
+
+    [StructLayout(LayoutKind.Explicit, Size = 136)]
+    struct WindowAttributes
+    {
+        [FieldOffset(8)] public int Width;
+        [FieldOffset(12)] public int Height;
+        [FieldOffset(92)] public int MapState;
+    }
+
+    const int IsViewable = 2;
+
+    [LibraryImport(Lib)]
+    private static unsafe partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
+
+    // Without a handler of its own, a request on a window that is just going away ends the whole test run.
+    static unsafe X11() => XSetErrorHandler(&IgnoreError);
+
+    [UnmanagedCallersOnly]
+    static int IgnoreError(nint display, nint error) => 0;
+
+    // The leading fields of an XImage, as laid out on a 64-bit system.
+    [StructLayout(LayoutKind.Explicit)]
+    struct ImageHeader
+    {
+        [FieldOffset(0)] public int Width;
+        [FieldOffset(4)] public int Height;
+        [FieldOffset(16)] public nint Data;
+        [FieldOffset(24)] public int ByteOrder;
+        [FieldOffset(44)] public int BytesPerLine;
+        [FieldOffset(48)] public int BitsPerPixel;
+        [FieldOffset(56)] public nuint RedMask;
+        [FieldOffset(72)] public nuint BlueMask;
+    }
+
     /// <summary>Asks the window to close, as a window manager does when its close button is pressed.</summary>
     public static void RequestClose(string display, long window)
     {
@@ -51,6 +96,48 @@ static partial class X11
             };
             if (XSendEvent(d, (nint)window, false, 0, ref e) == 0) throw new InvalidOperationException("the close request was not sent");
             XFlush(d);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
+    /// <summary>The window's picture as the display server holds it; null while the window cannot be read
+    /// (not mapped yet, or gone).</summary>
+    public static unsafe Png? Capture(string display, long window)
+    {
+        var d = XOpenDisplay(display);
+        if (d == 0) throw new InvalidOperationException($"cannot open display {display}");
+        try
+        {
+            if (XGetWindowAttributes(d, (nint)window, out var a) == 0 || a.MapState != IsViewable || a.Width <= 0 || a.Height <= 0) return null;
+            var image = XGetImage(d, (nint)window, 0, 0, (uint)a.Width, (uint)a.Height, nuint.MaxValue, ZPixmap);
+            if (image == 0) return null;
+            try
+            {
+                var h = *(ImageHeader*)image;
+                // A 24-bit TrueColor display keeps each pixel in four bytes, blue lowest.
+                if (h.BitsPerPixel != 32 || h.ByteOrder != 0 || h.RedMask != 0xff0000 || h.BlueMask != 0xff)
+                    throw new NotSupportedException($"a display of {h.BitsPerPixel} bits a pixel (red mask {h.RedMask:x})");
+                var pixels = new byte[h.Width * h.Height * 3];
+                for (var y = 0; y < h.Height; y++)
+                {
+                    var row = new ReadOnlySpan<byte>((byte*)h.Data + (long)y * h.BytesPerLine, h.Width * 4);
+                    for (var x = 0; x < h.Width; x++)
+                    {
+                        var o = (y * h.Width + x) * 3;
+                        pixels[o] = row[x * 4 + 2];
+                        pixels[o + 1] = row[x * 4 + 1];
+                        pixels[o + 2] = row[x * 4];
+                    }
+                }
+                return Png.FromPixels(h.Width, h.Height, pixels);
+            }
+            finally
+            {
+                XDestroyImage(image);
+            }
         }
         finally
         {

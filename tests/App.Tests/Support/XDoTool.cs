@@ -20,7 +20,7 @@ sealed class XDoTool(string display)
     public void Focus(long window)
     {
         Tool.TryRun("xdotool", ["windowactivate", window.ToString()], env, 3000);
-        Run("windowfocus", window.ToString());
+        Wait.Until(() => Tool.TryRun("xdotool", ["windowfocus", window.ToString()], env)?.ExitCode == 0, $"the keyboard focus on window {window}");
     }
 
     public (int Width, int Height) Size(long window)
@@ -34,6 +34,17 @@ sealed class XDoTool(string display)
 
     /// <summary>Moves the pointer to a point in the window (pixels from its top-left corner).</summary>
     public void MoveTo(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
+
+    /// <summary>A press and release where the pointer is. The button is held a moment: the window's
+    /// input is read once a frame, and a press and release within one frame would go unseen.</summary>
+    public void Click() => Run("mousedown", "1", "sleep", PressFrame, "mouseup", "1");
+
+    /// <summary>A press held a moment before anything else, for the same reason: a press and a move
+    /// within one frame would be seen as a press where the move ended.</summary>
+    public void Press() => Run("mousedown", "1", "sleep", PressFrame);
+
+    // Seconds: a few frames of the window at 60 frames a second.
+    const string PressFrame = "0.08";
 
     public void ButtonDown() => Run("mousedown", "1");
     public void ButtonUp() => Run("mouseup", "1");
