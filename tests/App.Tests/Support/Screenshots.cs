@@ -1,20 +1,16 @@
 // Waits for the screenshots the game writes into its "ScreenShot" folder.
-using System.Diagnostics;
-
 namespace PipeSwap.App.Tests;
 
 static class Screenshots
 {
     /// <summary>The next complete screenshot beyond those already taken.</summary>
-    public static (string File, Png Picture) WaitForNew(string folder, int alreadyTaken, int timeoutMs = 15_000)
+    public static (string File, Png Picture) WaitForNew(string folder, int alreadyTaken, int timeoutMs = Wait.Timeout)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.ElapsedMilliseconds < timeoutMs)
+        var (file, png) = Wait.For(() =>
         {
             var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.png").Order(StringComparer.Ordinal).ToArray() : [];
-            if (files.Length > alreadyTaken && Png.TryRead(files[alreadyTaken]) is { } png) return (files[alreadyTaken], png);
-            Thread.Sleep(50);
-        }
-        throw new TimeoutException($"no screenshot number {alreadyTaken + 1} in {folder} after {timeoutMs} ms");
+            return files.Length > alreadyTaken && Png.TryRead(files[alreadyTaken]) is { } p ? Tuple.Create(files[alreadyTaken], p) : null;
+        }, $"screenshot number {alreadyTaken + 1} in {folder}", timeoutMs);
+        return (file, png);
     }
 }
