@@ -7,6 +7,12 @@ internal static class BoardArt
     {
         yield return Picture.Cell("board/source.png", Source);
         yield return Picture.Cell("board/fountain.png", Fountain);
+        for (var f = 0; f < SprayFrames; f++)
+        {
+            var frame = f;
+            yield return Picture.Cell($"board/fountain_spray_{f}.png", c => FountainSpray(c, frame));
+        }
+
         yield return Picture.Layout("board/backdrop.png", 330, 330, Backdrop);
     }
 
@@ -21,6 +27,16 @@ internal static class BoardArt
 
         // Outlet pipe with a valve wheel, then the coupling at the cell edge.
         PipeKit.Straight(canvas, new SKPoint(centre.X + 20, PipeKit.Mid), new SKPoint(PipeKit.Cell, PipeKit.Mid));
+
+        // The outlet's channel is always full: this is where the water starts.
+        using (var outlet = Shapes.RoundRect(new SKRect(centre.X + r + 6, PipeKit.Mid - PipeChannel.Half, PipeKit.Cell - PipeKit.CollarDepth, PipeKit.Mid + PipeChannel.Half), 2))
+        {
+            Shading.Fill(canvas, outlet, Palette.Water);
+            using var core = Shading.Stroke(Palette.WaterLight, PipeChannel.Half);
+            canvas.DrawLine(centre.X + r + 6, PipeKit.Mid, PipeKit.Cell - PipeKit.CollarDepth, PipeKit.Mid, core);
+            Shading.InnerShadow(canvas, outlet, 0, 1.6f, 1.4f, Tint.Alpha(Palette.WaterDeep, 0.8f));
+        }
+
         Valve(canvas, new SKPoint(79, 21));
         PipeKit.CollarRect(canvas, new SKRect(centre.X + r - 3, PipeKit.Mid - PipeKit.CollarHalf, centre.X + r + 6, PipeKit.Mid + PipeKit.CollarHalf), false);
         PipeKit.Collar(canvas, Side.Right);
@@ -86,17 +102,23 @@ internal static class BoardArt
         PipeKit.Bolt(canvas, c, 2.4f);
     }
 
-    /// <summary>A stone fountain bowl with a dancing jet, fed through an inlet at the middle of the left edge.</summary>
+    /// <summary>A stone fountain bowl, fed through an inlet at the middle of the left edge; dry until the water arrives.</summary>
     private static void Fountain(SKCanvas canvas)
     {
-        const float cx = 62;
         using var ground = Shapes.Oval(new SKRect(28, 84, 96, 97));
         Shading.Shadow(canvas, ground, 0, 0, 3, Tint.Alpha(SKColors.Black, 0.35f));
 
-        PipeKit.Straight(canvas, new SKPoint(0, PipeKit.Mid), new SKPoint(cx - 24, PipeKit.Mid));
+        PipeKit.Straight(canvas, new SKPoint(0, PipeKit.Mid), new SKPoint(FountainX - 24, PipeKit.Mid));
+        using (var inlet = Shapes.RoundRect(InletChannel, 2))
+        {
+            Shading.Fill(canvas, inlet, new SKColor(0x16, 0x2E, 0x1E));
+            Shading.InnerShadow(canvas, inlet, 0, 2.2f, 1.6f, Tint.Alpha(SKColors.Black, 0.75f));
+        }
+
         PipeKit.Collar(canvas, Side.Left);
 
         // Pedestal and bowl.
+        const float cx = FountainX;
         using var foot = Shapes.RoundRect(new SKRect(cx - 17, 84, cx + 17, 94), 4);
         Shading.Raised(canvas, foot, Palette.StoneLight, Palette.StoneDark, Palette.StoneDark, 0.8f, 0.3f);
         using var stem = Shapes.RoundRect(new SKRect(cx - 8, 66, cx + 8, 88), 3);
@@ -124,7 +146,7 @@ internal static class BoardArt
         Shading.Outline(canvas, band, Tint.Alpha(SKColors.White, 0.45f), 0.8f);
         canvas.Restore();
 
-        // Rim and water surface seen from slightly above.
+        // Rim, and the empty basin seen from slightly above, with the dry nozzle in its middle.
         using var rim = Shapes.Oval(new SKRect(cx - 38, 38, cx + 38, 54));
         using (var rimPaint = Shading.Vertical(new SKRect(0, 38, 100, 54), Palette.StoneLight, Palette.Stone))
         {
@@ -132,35 +154,66 @@ internal static class BoardArt
         }
 
         Shading.Outline(canvas, rim, Palette.StoneDark, 0.9f);
-        using var pool = Shapes.Oval(new SKRect(cx - 33, 40.5f, cx + 33, 51.5f));
+        using var basin = Shapes.Oval(Basin);
+        Shading.Fill(canvas, basin, Tint.Darker(Palette.Stone, 0.35f));
+        Shading.InnerShadow(canvas, basin, 0, 2, 2, Tint.Alpha(SKColors.Black, 0.5f));
+        using var nozzle = Shapes.RoundRect(new SKRect(cx - 3, 40, cx + 3, 47), 1.5f);
+        Shading.Raised(canvas, nozzle, Palette.BrassLight, Palette.BrassDark, Palette.BrassDark, 0.5f, 0);
+    }
+
+    private const float FountainX = 62;
+    private static readonly SKRect Basin = new(FountainX - 33, 40.5f, FountainX + 33, 51.5f);
+    private static readonly SKRect InletChannel = new(PipeKit.CollarDepth, PipeKit.Mid - PipeChannel.Half, FountainX - 27, PipeKit.Mid + PipeChannel.Half);
+
+    /// <summary>The water that comes alive in the fountain: the inlet filled, the basin brimming, and a dancing jet.</summary>
+    private static void FountainSpray(SKCanvas canvas, int frame)
+    {
+        const float cx = FountainX;
+        var phase = frame / (float)SprayFrames;
+        var wave = MathF.Sin(phase * 2 * MathF.PI);
+        using (var inlet = Shapes.RoundRect(InletChannel, 2))
+        {
+            Shading.Fill(canvas, inlet, Palette.Water);
+            canvas.Save();
+            canvas.ClipPath(inlet, SKClipOperation.Intersect, true);
+            using var streak = Shading.Stroke(Tint.Alpha(SKColors.White, 0.6f), 2.2f);
+            streak.PathEffect = SKPathEffect.CreateDash([8, 12], -20 * phase);
+            canvas.DrawLine(InletChannel.Left, PipeKit.Mid, InletChannel.Right, PipeKit.Mid, streak);
+            canvas.Restore();
+        }
+
+        using var pool = Shapes.Oval(Basin);
         Water.Body(canvas, pool, new SKPoint(cx, 40), new SKPoint(cx, 52));
         using var ripple = Shading.Stroke(Tint.Alpha(SKColors.White, 0.65f), 0.8f);
-        canvas.DrawOval(new SKPoint(cx, 46), new SKSize(14, 3), ripple);
-        canvas.DrawOval(new SKPoint(cx, 46), new SKSize(24, 4.5f), ripple);
+        canvas.DrawOval(new SKPoint(cx, 46), new SKSize(12 + (4 * phase), 2.6f + phase), ripple);
+        canvas.DrawOval(new SKPoint(cx, 46), new SKSize(22 + (6 * phase), 4 + phase), ripple);
 
-        // The jet: a central column with two falling arcs.
+        // The jet: a central column with two falling arcs, swaying with the loop.
         foreach (var k in new[] { -1f, 1f })
         {
             using var arc = new SKPath();
-            arc.MoveTo(cx, 20);
-            arc.QuadTo(cx + (k * 18), 4, cx + (k * 26), 44);
+            arc.MoveTo(cx, 20 - (2 * wave));
+            arc.QuadTo(cx + (k * (18 + (2 * wave))), 4 - (2 * wave), cx + (k * 26), 44);
             Water.Stream(canvas, arc, 4.2f);
         }
 
         using var column = new SKPath();
         column.MoveTo(cx, 46);
-        column.LineTo(cx, 12);
+        column.LineTo(cx, 12 - (3 * wave));
         Water.Stream(canvas, column, 7);
-        var rng = new Rng(0xF017);
-        Water.Foam(canvas, new SKPoint(cx, 11), 4, 2, 3.8f, 5, rng);
+        var rng = new Rng((uint)(0xF017 + frame));
+        Water.Foam(canvas, new SKPoint(cx, 11 - (3 * wave)), 4, 2, 3.8f, 5, rng);
         Water.Foam(canvas, new SKPoint(cx, 45), 8, 1.5f, 3f, 7, rng);
         Water.Foam(canvas, new SKPoint(cx - 26, 44), 2.5f, 1, 2.2f, 3, rng);
         Water.Foam(canvas, new SKPoint(cx + 26, 44), 2.5f, 1, 2.2f, 3, rng);
-        Water.Drop(canvas, new SKPoint(cx - 14, 8), 2.2f, 40);
-        Water.Drop(canvas, new SKPoint(cx + 15, 10), 1.8f, -40);
-        Water.Drop(canvas, new SKPoint(cx + 33, 30), 1.8f, -20);
-        Water.Drop(canvas, new SKPoint(cx - 32, 28), 2f, 20);
+        var fall = 10 * phase;
+        Water.Drop(canvas, new SKPoint(cx - 14 - (4 * phase), 8 + fall), 2.2f, 40);
+        Water.Drop(canvas, new SKPoint(cx + 15 + (4 * phase), 10 + fall), 1.8f, -40);
+        Water.Drop(canvas, new SKPoint(cx + 33, 24 + fall), 1.8f, -20);
+        Water.Drop(canvas, new SKPoint(cx - 32, 22 + fall), 2f, 20);
     }
+
+    public const int SprayFrames = 4;
 
     /// <summary>A wooden tray with a dark soil bed; the tiles sit on the bed.</summary>
     private static void Backdrop(SKCanvas canvas)

@@ -7,7 +7,7 @@ internal static class Catalogue
     {
         IEnumerable<Picture>[] families =
         [
-            PipeArt.All(), FrameArt.All(), BoardArt.All(),
+            PipeArt.All(), FlowArt.All(), FrameArt.All(), BoardArt.All(),
             UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(),
             PlantArt.All(), JetArt.All(), KidArt.All(), MonsterArt.All(),
             AdArt.All(), AdNativeArt.All(),

@@ -48,6 +48,7 @@ internal static class PipeKit
             Hub(canvas, new SKPoint(Mid, Mid), HubRadius);
         }
 
+        PipeChannel.Hollow(canvas, openings);
         foreach (var side in sides)
         {
             Collar(canvas, side);
@@ -159,7 +160,7 @@ internal static class PipeKit
         canvas.DrawCircle(c, r, rim);
     }
 
-    /// <summary>The domed junction where three or four pipes meet: green body, brass band and cap.</summary>
+    /// <summary>The domed junction where three or four pipes meet: green body and brass band, open in the middle for the channel.</summary>
     public static void Hub(SKCanvas canvas, SKPoint c, float r)
     {
         using var body = Shading.Radial(new SKPoint(c.X - (r * 0.3f), c.Y - (r * 0.35f)), r * 1.45f,
@@ -173,10 +174,6 @@ internal static class PipeKit
         using var rim = Shading.Stroke(Tint.Alpha(Palette.BrassDark, 0.9f), 0.7f);
         canvas.DrawCircle(c, r, rim);
         canvas.DrawCircle(c, r - 3.2f, rim);
-        using var cap = Shading.Radial(new SKPoint(c.X - (r * 0.12f), c.Y - (r * 0.15f)), r * 0.42f,
-            [Palette.BrassShine, Palette.Brass, Palette.BrassDark], [0f, 0.5f, 1f]);
-        canvas.DrawCircle(c, r * 0.32f, cap);
-        canvas.DrawCircle(c, r * 0.32f, rim);
     }
 
     /// <summary>The outline of a cell's whole pipe, for its shadow.</summary>

@@ -18,6 +18,8 @@ public sealed class GameRoot : Behaviour
     public TimeManger? time;
     public animationManger? animation;
     public TipsUI? tipsystem;
+    /// <summary>Shows the water along its path; told after every change of the spouts.</summary>
+    public WaterView? water;
     bool gameStart;
     int level = 1;
     // Set once a win is accepted, until the level is reset: the count-down stops, so a win is never also lost.
@@ -213,6 +215,7 @@ public sealed class GameRoot : Behaviour
 
     public void ShowWaterEffect(PipeData data)
     {
+        water?.MarkChanged();
         if (grids == null) return;
         var g = data.getGrid;
         foreach (var frame in grids.getSelectFrame())
@@ -237,6 +240,7 @@ public sealed class GameRoot : Behaviour
 
     public void CloseWaterEffect()
     {
+        water?.MarkChanged();
         if (grids == null) return;
         foreach (var frame in grids.getSelectFrame()) frame.Reset();
     }

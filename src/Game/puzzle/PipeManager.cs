@@ -35,6 +35,12 @@ public sealed partial class PipeManager
     /// <summary>The dealt pipes in deal order; none before the deal.</summary>
     internal List<PipeData>? getFillPs => fillPs;
 
+    /// <summary>The cell whose left side the water enters by.</summary>
+    internal (int X, int Y) StartCell => (startX, startY);
+
+    /// <summary>The cell whose right side must lead into the fountain.</summary>
+    internal (int X, int Y) EndCell => (endX, endY);
+
     /// <summary>A decoded level has at least one pipe before its closing record.</summary>
     bool HasRoute => pipeInfos.Count >= 2;
 

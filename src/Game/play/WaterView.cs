@@ -1,0 +1,124 @@
+// Shows the water along its path: wet tiles filled with flowing water, dry ones hollow, the fountain alive once the water reaches it.
+using System.Collections;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Reads the board after every water-flow check (and after a level starts or ends) and lays the flowing
+/// water over each wet tile, turned and mirrored so it comes in where the water enters. The flow moves on
+/// ten times a second through one waiting routine, and only while water is shown.
+/// </summary>
+public sealed class WaterView : Behaviour
+{
+    /// <summary>The fountain's water, shown once the water flows into the fountain.</summary>
+    public Image? spray;
+
+    /// <summary>Each tile's child that carries the flowing water.</summary>
+    public const string FlowChild = "water";
+
+    const float StepSeconds = 0.1f;
+    const int FlowFrames = 6, SprayFrames = 4;
+    static readonly string[] Forms = ["through", "bend", "split", "branch", "cross"];
+
+    readonly WaitForSeconds step = new(StepSeconds);
+    readonly List<(Image Image, int Form)> flowing = [];
+    Sprite?[][] flow = [];
+    Sprite?[] sprayFrames = [];
+    PipeManager? shownFor;
+    bool changed;
+    int frame;
+    Routine? stepping;
+
+    /// <summary>Whether the fountain is showing water.</summary>
+    public bool FountainAlive => spray != null && spray.gameObject.activeSelf;
+
+    protected override void Awake()
+    {
+        flow = [.. Forms.Select(f => Enumerable.Range(0, FlowFrames).Select(i => Resources.Load($"board/flow_{f}_{i}")).ToArray())];
+        sprayFrames = [.. Enumerable.Range(0, SprayFrames).Select(i => Resources.Load($"board/fountain_spray_{i}"))];
+        spray?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The water of the board may have changed; it is shown anew in this frame's step.</summary>
+    public void MarkChanged() => changed = true;
+
+    protected override void Update()
+    {
+        var pipe = GameRoot.ins?.pipe;
+        if (pipe != shownFor) changed = true;
+        if (!changed) return;
+        changed = false;
+        shownFor = pipe;
+        Show(GameRoot.ins?.grids, pipe);
+    }
+
+    void Show(GridsCreator? board, PipeManager? pipe)
+    {
+        flowing.Clear();
+        var alive = false;
+        if (board != null && pipe?.getFillPs is { } dealt)
+        {
+            var entries = WaterCourse.Entries(dealt, pipe.StartCell);
+            foreach (var cell in board.getGridsPipeData())
+            {
+                if (cell.getPipe?.transform.FindChild(FlowChild) is not { } water) continue;
+                var wet = entries.TryGetValue(cell, out var entry);
+                water.gameObject.SetActive(wet);
+                if (!wet || water.gameObject.GetComponent<Image>() is not { } image) continue;
+                var (form, mirror) = FormOf(cell.getInfos, entry);
+                var scale = cell.getPipe.transform.sizeDelta.X / water.sizeDelta.X;
+                water.localScale = new Vector3(scale, mirror ? -scale : scale, 1);
+                water.localRotation = (int)entry * 90;
+                image.sprite = flow[form][frame % FlowFrames];
+                flowing.Add((image, form));
+            }
+            var end = pipe.EndCell;
+            foreach (var cell in entries.Keys)
+                if (cell.getGrid.X == end.X && cell.getGrid.Y == end.Y && cell.getInfos.right) alive = true;
+        }
+        if (spray != null)
+        {
+            spray.gameObject.SetActive(alive);
+            if (alive && spray.transform.parent is { } fountain) spray.transform.sizeDelta = fountain.sizeDelta;
+            spray.sprite = sprayFrames[frame % SprayFrames];
+        }
+        var moving = flowing.Count > 0 || alive;
+        if (moving && stepping is not { IsDone: false }) stepping = StartCoroutine(Flow());
+        else if (!moving && stepping != null)
+        {
+            StopCoroutine(stepping);
+            stepping = null;
+        }
+    }
+
+    IEnumerator Flow()
+    {
+        while (true)
+        {
+            yield return step;
+            frame = (frame + 1) % (FlowFrames * SprayFrames);
+            foreach (var (image, form) in flowing) image.sprite = flow[form][frame % FlowFrames];
+            if (spray != null && spray.gameObject.activeSelf) spray.sprite = sprayFrames[frame % SprayFrames];
+        }
+    }
+
+    /// <summary>The picture drawn for water entering on the left, and whether it is mirrored top to bottom, for
+    /// a pipe with these openings that the water enters by <paramref name="entry"/>.</summary>
+    public static (int Form, bool Mirror) FormOf(PipeInfo info, Opening entry)
+    {
+        var exits = 0;
+        for (var side = Opening.Left; side <= Opening.Up; side++)
+            if (side != entry && WaterCourse.IsOpen(info, side)) exits |= 1 << (((int)side - (int)entry + 4) % 4);
+        const int Down = 1 << (int)Opening.Down, Right = 1 << (int)Opening.Right, Up = 1 << (int)Opening.Up;
+        return exits switch
+        {
+            Right => (0, false),
+            Up => (1, false),
+            Down => (1, true),
+            Up | Down => (2, false),
+            Right | Up => (3, false),
+            Right | Down => (3, true),
+            _ => (4, false),
+        };
+    }
+}
