@@ -59,27 +59,59 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("""{ "a": "one" }""")]
-    [InlineData("""{ "a": 1.5 }""")]
-    [InlineData("""{ "a": 99999999999 }""")]
-    public void A_corrupt_file_is_set_aside_with_a_warning_and_the_store_starts_empty(string text)
+    // file contents → the values kept ("key=value;…"), the members named as skipped, whether the file was damaged
+    [InlineData("{ not json", "", "", true)]
+    [InlineData("", "", "", true)]
+    [InlineData("[1, 2]", "", "", true)]
+    [InlineData("""{ "a": "one" }""", "", "a", true)]
+    [InlineData("""{ "a": 1.5 }""", "", "a", true)]
+    [InlineData("""{ "a": 99999999999 }""", "", "a", true)]
+    [InlineData("""{ "LOCKED2": 1, "ADS_TIP_NUM": "7", "STAR_1": 3 }""", "LOCKED2=1;STAR_1=3", "ADS_TIP_NUM", true)]
+    [InlineData("""{ "a": 2.5, "b": 99999999999, "c": -4, "d": { "x": 1 }, "e": [1], "f": true, "g": null }""", "c=-4", "a, b, d, e, f, g", true)]
+    [InlineData("\uFEFF{ \"a\": 1, \"b\": 2 }", "a=1;b=2", "", false)]
+    [InlineData("""{ "a": 1, "b": 2, "c": 3""", "a=1;b=2", "", true)]
+    [InlineData("""{ "a": 1, "b": 2, "c": 3 """, "a=1;b=2;c=3", "", true)]
+    [InlineData("""{ "a": 1, "b": 2, "c":""", "a=1;b=2", "", true)]
+    [InlineData("""{ "a": 1, "b""", "a=1", "", true)]
+    [InlineData("""{ "a": 1, "b": { "x": 1, """, "a=1", "", true)]
+    [InlineData("""{ "a": 1, "b": "x" } and more""", "a=1", "b", true)]
+    [InlineData("""{ "a": 1, "a": "two", "b": 2 }""", "b=2", "a", true)]
+    public void A_damaged_file_keeps_every_whole_integer_with_one_warning_and_the_original_beside_it(
+        string text, string kept, string skipped, bool damaged)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        File.WriteAllBytes(file, bytes);
         var store = new JsonFileSettingsStore(file);
         using var h = content.Host(store);
 
-        Assert.Equal(0, PlayerPrefs.GetInt("a"));
-        var aside = Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.corrupt-*").Single();
-        Assert.Equal(text, File.ReadAllText(aside));
+        var expected = kept.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('='))
+            .ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var key in new[] { "a", "b", "c", "d", "LOCKED2", "STAR_1", "ADS_TIP_NUM" })
+        {
+            Assert.Equal(expected.GetValueOrDefault(key), PlayerPrefs.GetInt(key));
+            Assert.Equal(expected.ContainsKey(key), PlayerPrefs.HasKey(key));
+        }
+        var asides = Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.corrupt-*");
+        if (!damaged)
+        {
+            Assert.Empty(asides);
+            Assert.Empty(h.Log.Lines);
+            Assert.Null(store.Recovery);
+            return;
+        }
+        var aside = Assert.Single(asides);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
         var (level, line) = Assert.Single(h.Log.Lines);
         Assert.Equal(LogLevel.Warning, level);
         Assert.Contains(file, line);
         Assert.Contains(aside, line);
+        if (skipped != "") Assert.Contains("not 32-bit integers: " + skipped, line);
+        Assert.Equal(new SettingsRecovery(expected.Count, aside), store.Recovery);
 
+        // What was kept is written back at once; the file then reads whole.
+        h.Step();
+        Assert.Equal(expected, File.Exists(file) ? Read(file) : []);
         PlayerPrefs.SetInt("a", 2);
         h.Step();
         Assert.Equal(2, Read(file)["a"]);
@@ -97,19 +129,38 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["first", "second"], kept);
     }
 
-    [Fact]
-    public void A_file_that_cannot_be_read_or_set_aside_is_left_alone()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void Anything_but_a_regular_file_is_never_opened_nor_overwritten(string kind)
     {
-        Directory.CreateDirectory(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (kind == "folder") Directory.CreateDirectory(file);
+        else
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]);
+            mkfifo.WaitForExit();
+        }
         var store = new JsonFileSettingsStore(file);
         using var h = content.Host(store);
+        // Opening a pipe for reading waits for a writer for ever: the read must not get that far.
+        var read = new Thread(() =>
+        {
+            h.Host.MakeCurrent();
+            store.GetInt("a");
+        });
+        read.Start();
+        Assert.True(read.Join(TimeSpan.FromSeconds(10)), "reading the settings waited on " + kind);
         PlayerPrefs.SetInt("a", 1);
         h.Steps(5);
-        Assert.True(Directory.Exists(file));
+        Assert.Equal(kind == "folder", Directory.Exists(file));
+        Assert.Equal(kind == "pipe", File.Exists(file) && (File.GetAttributes(file) & FileAttributes.Directory) == 0);
         Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.Null(store.Recovery);
         var (level, line) = Assert.Single(h.Log.Lines);
         Assert.Equal(LogLevel.Warning, level);
         Assert.Contains(file, line);
+        Assert.Contains("is a " + kind, line);
     }
 
     [Fact]

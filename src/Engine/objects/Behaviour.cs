@@ -18,7 +18,8 @@ namespace PipeSwap.Engine;
 /// <item><see cref="Start"/> runs once, at the beginning of the first frame in which the component is
 /// enabled, before any <see cref="Update"/> of that frame.</item>
 /// <item><see cref="Update"/> runs every frame for enabled components of active objects that override
-/// it, after the frame's input events. Only such components are visited.</item>
+/// it (or hide it with a public <c>Update</c> that others may call too), after the frame's input
+/// events. Only such components are visited.</item>
 /// <item><see cref="OnDisable"/> runs when the component is disabled or its object leaves the active
 /// hierarchy (in tree order). <see cref="OnDestroy"/> runs when it is destroyed, after
 /// <see cref="OnDisable"/>, but only if it was ever created. Destroying an object takes its subtree out of
@@ -59,7 +60,11 @@ public abstract class Behaviour : Component
     internal void RunAwake() => Awake();
     internal void RunOnEnable() => OnEnable();
     internal void RunStart() => Start();
-    internal void RunUpdate() => Update();
+    internal void RunUpdate()
+    {
+        if (publicUpdate != null) publicUpdate();
+        else Update();
+    }
     internal void RunOnDisable() => OnDisable();
     internal void RunOnDestroy() => OnDestroy();
 
@@ -74,20 +79,24 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => Host.Routines.StopAll(this);
 
-    static readonly Dictionary<Type, bool> updateOverrides = [];
+    static readonly Dictionary<Type, MethodInfo?> updateSteps = [];
+    // A per-frame step that other components may call too is declared as a public Update that hides this one.
+    Action? publicUpdate;
 
     internal bool HasUpdate()
     {
         var type = GetType();
-        lock (updateOverrides)
+        MethodInfo? step;
+        lock (updateSteps)
         {
-            if (!updateOverrides.TryGetValue(type, out var has))
+            if (!updateSteps.TryGetValue(type, out step))
             {
                 var m = type.GetMethod(nameof(Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-                has = m != null && m.DeclaringType != typeof(Behaviour);
-                updateOverrides[type] = has;
+                step = m != null && m.DeclaringType != typeof(Behaviour) ? m : null;
+                updateSteps[type] = step;
             }
-            return has;
         }
+        if (step is { IsVirtual: false }) publicUpdate ??= step.CreateDelegate<Action>(this);
+        return step != null;
     }
 }

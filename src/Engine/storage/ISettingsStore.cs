@@ -8,4 +8,11 @@ public interface ISettingsStore
     bool HasKey(string key);
     /// <summary>Writes pending changes to permanent storage, if any.</summary>
     void Save();
+
+    /// <summary>Set once values were saved from a damaged file at load; null when the file was whole or absent.</summary>
+    SettingsRecovery? Recovery => null;
+
+    /// <summary>Keeps a copy of the stored file, as it was loaded, beside it; says how many values the
+    /// store holds and where the copy went (none when there is no file or it cannot be copied).</summary>
+    SettingsRecovery KeepCopy() => new(0, null);
 }

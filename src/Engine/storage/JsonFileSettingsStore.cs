@@ -1,63 +1,112 @@
-// The settings store kept in a JSON file, replaced atomically; a bad file is set aside, never fatal.
+// The settings store kept in a JSON file, replaced atomically; a damaged file gives up only what is bad.
 using System.Text.Json;
 
 namespace PipeSwap.Engine;
 
 /// <summary>
 /// 32-bit integers under text keys in a JSON object file. The file is read on first use, so that a
-/// warning about a bad file reaches the log of the host that uses the store. A file that cannot be read
-/// is set aside beside itself ("settings.json.corrupt-TIME") and the store starts empty; one that cannot
-/// even be moved is left alone and never overwritten. Saving writes a temporary file, flushes it to disk
-/// and renames it over the old one.
+/// warning about a bad file reaches the log of the host that uses the store. From a damaged file every
+/// member that reads as a 32-bit integer is kept (also those before a cut-off end); the untouched file is
+/// set aside beside itself ("settings.json.corrupt-TIME") and the kept values are written anew. Anything
+/// but a regular file, and a file that cannot even be moved, is left alone and never overwritten. Saving
+/// writes a temporary file, flushes it to disk and renames it over the old one.
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     bool loaded, dirty, readOnly, failing;
+    byte[]? loadedBytes;
+    SettingsRecovery? recovery;
 
     public JsonFileSettingsStore(string path) => FilePath = Path.GetFullPath(path);
 
     public string FilePath { get; }
     public bool IsDirty => dirty;
 
+    public SettingsRecovery? Recovery
+    {
+        get
+        {
+            EnsureLoaded();
+            return recovery;
+        }
+    }
+
     void EnsureLoaded()
     {
         if (loaded) return;
         loaded = true;
         if (!Path.Exists(FilePath)) return;
+        if (FileKind.NotRegular(FilePath) is { } kind)
+        {
+            Log.Warning($"Settings file {FilePath} is {kind}, not a file; the game starts fresh and will not overwrite it.");
+            readOnly = true;
+            return;
+        }
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
-            foreach (var p in doc.RootElement.EnumerateObject())
-            {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var v))
-                    throw new JsonException($"\"{p.Name}\" is not a 32-bit integer");
-                values[p.Name] = v;
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    void SetAside(string reason)
-    {
-        var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        for (var n = 2; Path.Exists(aside); n++) aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}-{n}";
-        try
-        {
-            File.Move(FilePath, aside);
-            Log.Warning($"Settings file {FilePath} could not be read ({reason}); it was kept as {aside} and the game starts fresh.");
+            loadedBytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {FilePath} could not be read ({reason}) nor set aside as {aside} ({e.Message}); the game starts fresh and will not overwrite it.");
-            readOnly = true;
+            SetAside(e.Message, 0);
+            return;
         }
+        var content = SettingsFileReader.Read(loadedBytes);
+        foreach (var (k, v) in content.Values) values[k] = v;
+        if (content.IsWhole) return;
+        var reasons = new List<string>();
+        if (content.Problem != null) reasons.Add(content.Problem);
+        if (content.Skipped.Count > 0) reasons.Add("not 32-bit integers: " + string.Join(", ", content.Skipped));
+        SetAside(string.Join("; ", reasons), values.Count);
+        // The kept values replace the damaged file at the next save.
+        if (values.Count > 0 && !readOnly) dirty = true;
+    }
+
+    string AsidePath()
+    {
+        var stamp = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = stamp;
+        for (var n = 2; Path.Exists(aside); n++) aside = $"{stamp}-{n}";
+        return aside;
+    }
+
+    void SetAside(string reason, int kept)
+    {
+        var aside = AsidePath();
+        var outcome = kept > 0 ? $"{kept} values were recovered" : "the game starts fresh";
+        try
+        {
+            File.Move(FilePath, aside);
+            Log.Warning($"Settings file {FilePath} could not be read whole ({reason}); it was kept as {aside} and {outcome}.");
+            recovery = new SettingsRecovery(kept, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Settings file {FilePath} could not be read whole ({reason}) nor set aside as {aside} ({e.Message}); {outcome} and the file will not be overwritten.");
+            readOnly = true;
+            recovery = new SettingsRecovery(kept, FilePath);
+        }
+    }
+
+    /// <summary>Writes the file as it was loaded beside itself, unless it was set aside already.</summary>
+    public SettingsRecovery KeepCopy()
+    {
+        EnsureLoaded();
+        if (recovery != null) return recovery;
+        if (loadedBytes == null) return new SettingsRecovery(values.Count, null);
+        var aside = AsidePath();
+        try
+        {
+            File.WriteAllBytes(aside, loadedBytes);
+            recovery = new SettingsRecovery(values.Count, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A copy of settings file {FilePath} could not be kept as {aside}: {e.Message}");
+            recovery = new SettingsRecovery(values.Count, null);
+        }
+        return recovery;
     }
 
     public int GetInt(string key)

@@ -9,4 +9,6 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void Save() => Store.Save();
+    public static SettingsRecovery? Recovery => Store.Recovery;
+    public static SettingsRecovery KeepCopy() => Store.KeepCopy();
 }

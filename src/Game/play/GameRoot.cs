@@ -46,6 +46,7 @@ public sealed class GameRoot : Behaviour
     {
         ins = this;
         animation?.init();
+        if (DataRecord.getFristToApp() && DataRecord.HasProgress()) KeepProgressWithoutMark();
         if (DataRecord.getFristToApp())
         {
             DataRecord.setFristToApp();
@@ -59,6 +60,17 @@ public sealed class GameRoot : Behaviour
         var a = DataRecord.getdate(false);
         Log.Info(a);
         if (a) OpenDailyPanel();
+    }
+
+    // A file that lost its first-start mark but holds progress is damaged, not new: the progress stays.
+    static void KeepProgressWithoutMark()
+    {
+        var copy = PlayerPrefs.KeepCopy();
+        DataRecord.setFristToApp();
+        // The first level is always open, also when the damage took its record.
+        var first = DataRecord.getLevelInfo(1);
+        if (first.locked) DataRecord.RecordData(new levelData(1, false, first.starNum));
+        Log.Warning($"The saved progress had no first-start mark; the mark was written and the progress kept{(copy.KeptAs != null ? $" (the old file was kept as {copy.KeptAs})" : "")}.");
     }
 
     void OpenDailyPanel()
@@ -92,7 +104,7 @@ public sealed class GameRoot : Behaviour
     public bool selectLevelStart(int i)
     {
         // An unknown level number (an edited settings file) starts nothing rather than a broken board.
-        if (i < 1 || i > PipePaths.LevelCount)
+        if (!PipePaths.IsLevel(i))
         {
             Log.Error($"Level {i} is not a level of the game");
             return false;
@@ -199,7 +211,7 @@ public sealed class GameRoot : Behaviour
 
     public bool getGameStart() => gameStart;
 
-    void closeEndEffect(PipeData data)
+    public void closeEndEffect(PipeData data)
     {
         if (grids == null) return;
         foreach (var frame in grids.getSelectFrame())

@@ -8,14 +8,18 @@ public sealed class TimeManger : Behaviour
     readonly float CountDownTime = 60;
     float GameTime;
     float timer;
+    // Set when the count-down runs past 0: the time stays at 0 and the level is lost until the next reset.
+    bool timedOut;
 
     public Text? GameCountTimeText;
     public Image?[] startImages = new Image?[3];
     public Image?[] succeedstartImage = new Image?[3];
     public Image?[] succeedText = new Image?[3];
 
-    /// <summary>Seconds left; whole numbers only.</summary>
+    /// <summary>Seconds left; whole numbers only, never below 0.</summary>
     public float RemainingTime => GameTime;
+    /// <summary>The count-down ran out: the level is lost.</summary>
+    public bool IsTimedOut => timedOut;
 
     /// <summary>Whole seconds counted down so far.</summary>
     public int UsedSeconds => (int)Math.Max(0, CountDownTime - GameTime);
@@ -27,18 +31,22 @@ public sealed class TimeManger : Behaviour
         var m = (int)(GameTime / 60);
         var s = GameTime % 60;
         var root = GameRoot.ins;
-        if (root != null && root.getGameStart() && GameTime >= 0 && !root.IsWon)
+        if (root != null && root.getGameStart() && !timedOut && !root.IsWon)
         {
             timer += Time.deltaTime;
             if (timer >= 1)
             {
                 timer = 0;
-                GameTime -= 1;
+                if (GameTime > 0)
+                {
+                    GameTime -= 1;
+                    ShowStars(GameTime);
+                }
+                else timedOut = true;
                 if (GameCountTimeText != null) GameCountTimeText.text = Label(m, s);
-                ShowStars(GameTime);
             }
         }
-        if (GameTime < 0)
+        if (timedOut)
         {
             ADSManger.ins?.gameFalsedPlayInterstitial();
             UIManger.ins?.showFaiedUIgame(true);
@@ -82,6 +90,9 @@ public sealed class TimeManger : Behaviour
     {
         GameTime = CountDownTime;
         ADSManger.ins?.lossEnded();
+        timedOut = false;
+        // The part-second gathered in the last level is not carried into the next: each starts with a full 60 s.
+        timer = 0;
         // The next level's clock reads full at once, not the last level's time until its first second.
         if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
     }

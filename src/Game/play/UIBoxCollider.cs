@@ -13,7 +13,8 @@ public sealed class UIBoxCollider : Behaviour
         Update();
     }
 
-    protected override void Update()
+    /// <summary>The per-frame step: the box follows the rectangle's size.</summary>
+    public new void Update()
     {
         if (box == null || t == null) return;
         var wanted = new Vector3(t.sizeDelta.X, t.sizeDelta.Y, 1);

@@ -120,9 +120,12 @@ public static class PipePaths
         return infos;
     }
 
+    /// <summary>Whether a number names a level of the game: the one rule for it.</summary>
+    public static bool IsLevel(int level) => level is >= 1 and <= LevelCount;
+
     static bool Known(int level)
     {
-        if (level is >= 1 and <= LevelCount) return true;
+        if (IsLevel(level)) return true;
         Log.Error($"There is no level {level}; levels are 1 to {LevelCount}");
         return false;
     }

@@ -10,7 +10,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public static class DataRecord
 {
-    public static readonly int MaxNum = 10;
+    public static readonly int MaxNum = PipePaths.LevelCount;
 
     const string LevelKey = "LEVEL_", StarKey = "STAR_", LockedKey = "LOCKED";
     const string CurrentLevelKey = "CURRENT_LEVEL", FirstAppKey = "fristApp", TipKey = "ADS_TIP_NUM";
@@ -44,9 +44,28 @@ public static class DataRecord
     public static bool getFristToApp() => PlayerPrefs.GetInt(FirstAppKey) == 0;
     public static void setFristToApp() => PlayerPrefs.SetInt(FirstAppKey, 1);
 
-    /// <summary>Adds a change (which may be negative) to the hints held.</summary>
-    public static void setAdsTipNum(int i) => PlayerPrefs.SetInt(TipKey, PlayerPrefs.GetInt(TipKey) + i);
-    public static int getAdsTipNum() => PlayerPrefs.GetInt(TipKey);
+    /// <summary>Whether the store holds anything a player earned: a level unlocked beyond the first, a star,
+    /// or a current level past the first. Only a store without any of it is a first start.</summary>
+    public static bool HasProgress()
+    {
+        if (PlayerPrefs.GetInt(CurrentLevelKey) > 1) return true;
+        for (var n = 1; n <= MaxNum + 1; n++)
+            if ((n > 1 && PlayerPrefs.GetInt(LockedKey + N(n)) != 0) || PlayerPrefs.GetInt(StarKey + N(n)) > 0) return true;
+        return false;
+    }
+
+    /// <summary>Adds a change (which may be negative) to the hints held; the count stays within 32 bits.</summary>
+    public static void setAdsTipNum(int i) => PlayerPrefs.SetInt(TipKey, (int)Math.Clamp((long)getAdsTipNum() + i, 0, int.MaxValue));
+
+    /// <summary>The hints held. A count below 0 (a damaged or edited file) reads as 0 and is written back so.</summary>
+    public static int getAdsTipNum()
+    {
+        var n = PlayerPrefs.GetInt(TipKey);
+        if (n >= 0) return n;
+        Log.Warning($"Stored hint count {n.ToString(CultureInfo.InvariantCulture)} is below 0; it is set to 0.");
+        PlayerPrefs.SetInt(TipKey, 0);
+        return 0;
+    }
 
     /// <summary>The daily check: true when the daily panel is due, recording the time when it is.</summary>
     public static bool getdate(bool frist)

@@ -113,7 +113,21 @@ public sealed class UIManger : Behaviour
     // A switch to the screen already shown keeps it shown.
     void HideCurrent(string next)
     {
-        if (currentName != next && dicUI.TryGetValue(currentName, out var current)) current.SetActive(false);
+        if (currentName == next) return;
+        if (currentName == "Game") ClosePlayPanels();
+        if (dicUI.TryGetValue(currentName, out var current)) current.SetActive(false);
+    }
+
+    // The panels over the play screen belong to it: left open, one would lie over the next screen and take its presses.
+    void ClosePlayPanels()
+    {
+        tipWaterPathUI?.SetActive(false);
+        showFaiedUIgame(false);
+        if (succeedUI != null && succeedUI.activeSelf)
+        {
+            showSucceedStars();
+            succeedUI.SetActive(false);
+        }
     }
 
     void refreshLevelItem()
@@ -121,10 +135,11 @@ public sealed class UIManger : Behaviour
         if (fristEnter)
         {
             levels = [];
+            // An item stands for its own place in the list, whatever number a damaged record holds.
             for (var n = 1; n <= DataRecord.MaxNum; n++)
             {
                 var d = DataRecord.getLevelInfo(n);
-                fristLoadItem(d.level, d.locked, d.starNum);
+                fristLoadItem(n, d.locked, d.starNum);
             }
             fristEnter = false;
             return;
@@ -132,8 +147,9 @@ public sealed class UIManger : Behaviour
         var i = 1;
         foreach (var item in levels)
         {
-            var d = DataRecord.getLevelInfo(i++);
-            item.refreshUI(d.level, d.locked, d.starNum);
+            var n = i++;
+            var d = DataRecord.getLevelInfo(n);
+            item.refreshUI(n, d.locked, d.starNum);
         }
     }
 
@@ -159,7 +175,7 @@ public sealed class UIManger : Behaviour
             return;
         }
         level = DataRecord.getCurrentLevel();
-        if (level < 1 || level > DataRecord.MaxNum)
+        if (!PipePaths.IsLevel(level))
         {
             Log.Warning($"Stored current level {level} is not a level of the game; level 1 is started instead.");
             level = 1;
@@ -187,8 +203,9 @@ public sealed class UIManger : Behaviour
             Log.Warning($"Stored current level {next - 1} is not a level of the game; level 1 is started instead.");
             next = 1;
         }
-        // Unlocking keeps the stars already earned on that level; there is nothing to unlock after the last.
-        if (next <= DataRecord.MaxNum) DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
+        // Unlocking keeps the stars already earned on that level; after the last it writes the record of
+        // the level beyond, which stored files may rely on.
+        DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
         if (next > 9) next = 10;
         level = next;
         DataRecord.setCurrentLevel(next);

@@ -48,6 +48,20 @@ public sealed class LevelPlayTests
         Assert.Equal(stars, game.Store.GetInt("STAR_1"));
     }
 
+    [Fact]
+    public void Closing_the_end_effect_of_a_cell_takes_only_its_right_spout_away()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var data = game.Root.grids!.getGridsPipeData()[0];
+        var frame = game.Root.grids.getSelectFrame().Single(f => f.X == data.getGrid.X && f.Y == data.getGrid.Y);
+        frame.show_Fountain_Right(true);
+        frame.show_Fountain_Up(true);
+        game.Root.closeEndEffect(data);
+        Assert.False(frame.transform.Find("selectFrame/fountain_Right")!.gameObject.activeSelf);
+        Assert.True(frame.transform.Find("selectFrame/fountain_Up")!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(1, 3, 200f)]
     [InlineData(4, 4, 150f)]
@@ -79,6 +93,8 @@ public sealed class LevelPlayTests
         game.RunFor(63f);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
         Assert.Equal("00:00", game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!.text);
+        Assert.Equal(0, game.Root.time!.RemainingTime);
+        Assert.True(game.Root.time.IsTimedOut);
 
         game.Click("Canvas/FailedPanel/Panel/RetryButton");
 
@@ -186,7 +202,7 @@ public sealed class LevelPlayTests
         game.Click("Canvas/SucceedPanel/Panel/NextButton");
         Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
         Assert.Equal("10", game.Find("Canvas/Game/Hud/LevelPlate/LevelText").GetComponent<Text>()!.text);
-        Assert.False(game.Store.HasKey("LEVEL_11"));
+        Assert.Equal((11, 0, 1), (game.Store.GetInt("LEVEL_11"), game.Store.GetInt("STAR_11"), game.Store.GetInt("LOCKED11")));
         game.Click("Canvas/Game/Buttons/ReplayButton");
         Assert.Equal(5, game.Root.GridsWidth);
         Assert.Equal(10, game.Store.GetInt("CURRENT_LEVEL"));
@@ -238,19 +254,28 @@ public sealed class LevelPlayTests
         Assert.Equal(10, game.UI.LevelItems.Count);
     }
 
-    [Fact]
-    public void A_damaged_level_record_starts_nothing_from_the_list()
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(4, 7)]
+    [InlineData(2, -5)]
+    [InlineData(5, 99)]
+    public void A_level_item_stands_for_its_own_place_whatever_its_record_says(int level, int stored)
     {
         using var game = new GameSession();
-        game.Store.SetInt("LEVEL_3", 0);
-        game.Store.SetInt("LOCKED3", 1);
+        game.Store.SetInt("LEVEL_" + level, stored);
+        game.Store.SetInt("LOCKED" + level, 1);
         game.CloseDaily();
         game.Click("Canvas/Main/PlayButton");
-        game.Headless.Click(HeadlessHost.CentreOf(game.UI.LevelItems[2].gameObject));
-        Assert.Equal("Level", game.UI.CurrentScreen);
-        Assert.False(game.Root.getGameStart());
-        Assert.Equal(1, game.Store.GetInt("CURRENT_LEVEL"));
-        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Level 0"));
+        var item = game.UI.LevelItems[level - 1];
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), item.transform.Find("level")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal([1, level], game.UI.LevelItems.Where(i => !i.IsLocked).Select(i => i.Level));
+
+        game.Headless.Click(HeadlessHost.CentreOf(item.gameObject));
+
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        Assert.Equal(level, game.Store.GetInt("CURRENT_LEVEL"));
+        Assert.Equal((int)PipePaths.getLevelState(level) + 3, game.Root.GridsWidth);
+        Assert.Equal(0, game.Store.GetInt("LOCKED7"));
     }
 
     [Fact]

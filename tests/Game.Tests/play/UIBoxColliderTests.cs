@@ -17,5 +17,11 @@ public sealed class UIBoxColliderTests
         board.transform.sizeDelta = new Vector2(300, 80);
         game.Step();
         Assert.Equal(new Vector3(300, 80, 1), box.size);
+        // The step is also an operation others may call between frames.
+        board.transform.sizeDelta = new Vector2(120, 40);
+        board.GetComponent<UIBoxCollider>()!.Update();
+        Assert.Equal(new Vector3(120, 40, 1), box.size);
+        game.Step();
+        Assert.Equal(new Vector3(120, 40, 1), box.size);
     }
 }

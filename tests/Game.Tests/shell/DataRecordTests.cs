@@ -38,11 +38,16 @@ public sealed class DataRecordTests : IDisposable
     [InlineData(2, -1, 1)]
     [InlineData(0, 1, 1)]
     [InlineData(0, 3, 3)]
-    public void Hints_change_by_the_given_amount(int held, int change, int after)
+    [InlineData(-1000, 0, 0)]
+    [InlineData(-1000, 2, 2)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    public void Hints_change_by_the_given_amount_and_a_count_below_zero_reads_as_zero(int held, int change, int after)
     {
         store.SetInt("ADS_TIP_NUM", held);
         DataRecord.setAdsTipNum(change);
         Assert.Equal(after, DataRecord.getAdsTipNum());
+        Assert.Equal(after, store.GetInt("ADS_TIP_NUM"));
+        Assert.Equal(held < 0 ? 1 : 0, headless.Log.Lines.Count(l => l.Level == LogLevel.Warning));
     }
 
     [Theory]

@@ -122,17 +122,70 @@ public sealed class StartupTests
         Assert.False(again.Log.Contains("第一次进入App"));
     }
 
-    [Fact]
-    public void A_corrupt_settings_file_gives_a_fresh_start_and_is_kept_beside()
+    const string Notice = "Your saved progress was damaged;";
+    const string CopyKept = "A copy of the old file was kept.";
+
+    [Theory]
+    // file contents → levels open on the list, the player's notice ("" for none), a first start, a copy kept
+    [InlineData("""{ "fristApp": 1, "LOCKED1": 1, "LOCKED2": 1, "LOCKED3": 1, "STAR_1": 3, "ADS_TIP_NUM": "7", "CURRENT_LEVEL": 3 }""",
+        "1,2,3", Notice + "\n6 values were recovered.\n" + CopyKept, false, true)]
+    [InlineData("""{ "CURRENT_LEVEL": 3, "LOCKED1": 1, "LOCKED2": 1, "STAR_1": 3, "STAR_2": 1, "fristApp": 1, "SYS""",
+        "1,2", Notice + "\n6 values were recovered.\n" + CopyKept, false, true)]
+    [InlineData("""{ "LOCKED1": 1, "LOCKED2": 1, "STAR_1": 2, "CURRENT_LEVEL": 2 }""",
+        "1,2", Notice + "\n4 values were recovered.\n" + CopyKept, false, true)]
+    [InlineData("""{ "STAR_1": 3, oops""", "1", Notice + "\n1 value was recovered.\n" + CopyKept, false, true)]
+    [InlineData("""{ "CURRENT_LEVEL": 5, "LEVEL_1": 1, "LEV""", "1", Notice + "\n2 values were recovered.\n" + CopyKept, false, true)]
+    [InlineData("not a settings file", "1", Notice + "\n0 values were recovered.\n" + CopyKept, true, true)]
+    [InlineData("\uFEFF{ \"fristApp\": 1, \"LOCKED1\": 1, \"LOCKED2\": 1 }", "1,2", "", false, false)]
+    [InlineData("""{ "ADS_TIP_NUM": 2, "LOCKED1": 1 }""", "1", "", true, false)]
+    public void A_damaged_settings_file_keeps_its_progress_and_tells_the_player_once(
+        string text, string open, string notice, bool firstStart, bool copyKept)
     {
-        var folder = Directory.CreateTempSubdirectory("pipeswap-corrupt").FullName;
+        var folder = Directory.CreateTempSubdirectory("pipeswap-damaged").FullName;
         var file = Path.Combine(folder, "settings.json");
-        File.WriteAllText(file, "{ \"STAR_1\": 3, oops");
-        using var fresh = new GameSession(new JsonFileSettingsStore(file));
-        Assert.True(fresh.Log.Contains("第一次进入App"));
-        var kept = Directory.GetFiles(folder, "settings.json.corrupt-*");
-        Assert.Single(kept);
-        Assert.Equal("{ \"STAR_1\": 3, oops", File.ReadAllText(kept[0]));
-        Assert.Contains(fresh.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(kept[0]) && l.Text.Contains(file));
+        File.WriteAllText(file, text);
+        using (var game = new GameSession(new JsonFileSettingsStore(file)))
+        {
+            Assert.Equal(firstStart, game.Log.Contains("第一次进入App"));
+            Assert.Equal(1, game.Store.GetInt("fristApp"));
+            Assert.Equal(notice != "", game.IsShown("Canvas/ProgressNotice/Panel"));
+            if (notice != "")
+            {
+                Assert.Equal(notice, game.Find("Canvas/ProgressNotice/Panel/Card/Message").GetComponent<Text>()!.text);
+                game.Click("Canvas/ProgressNotice/Panel/Card/OkButton");
+                Assert.False(game.IsShown("Canvas/ProgressNotice/Panel"));
+            }
+            game.CloseDaily();
+            game.Click("Canvas/Main/PlayButton");
+            Assert.Equal(open, string.Join(",", game.UI.LevelItems.Where(i => !i.IsLocked).Select(i => i.Level)));
+            var kept = Directory.GetFiles(folder, "settings.json.corrupt-*");
+            Assert.Equal(copyKept ? 1 : 0, kept.Length);
+            if (copyKept)
+            {
+                Assert.Equal(text, File.ReadAllText(kept[0]));
+                Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(kept[0]));
+            }
+        }
+        // The repaired file starts whole next time: no notice again.
+        using var again = new GameSession(new JsonFileSettingsStore(file));
+        Assert.False(again.IsShown("Canvas/ProgressNotice/Panel"));
+        Assert.False(again.Log.Contains("第一次进入App"));
+        Assert.DoesNotContain(again.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_hint_count_below_zero_reads_as_zero_everywhere_and_is_repaired()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("fristApp", 1);
+        store.SetInt("ADS_TIP_NUM", -1000);
+        using var game = new GameSession(store);
+        game.CloseDaily();
+        Assert.Equal("0", game.Find("Canvas/Main/HintInfo/HintCount").GetComponent<Text>()!.text);
+        Assert.Equal(0, store.GetInt("ADS_TIP_NUM"));
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("-1000"));
+        game.OpenLevel(1);
+        Assert.All(ADSManger.ins!.tips, t => Assert.Equal("0", t!.text));
+        Assert.False(game.Find("Canvas/Game/Buttons/HintButton").GetComponent<Button>()!.interactable);
     }
 }

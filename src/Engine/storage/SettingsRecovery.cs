@@ -1,0 +1,6 @@
+// What a settings store saved from a damaged file, so that the game can tell the player.
+namespace PipeSwap.Engine;
+
+/// <param name="Recovered">How many values were kept.</param>
+/// <param name="KeptAs">Where the untouched old file was kept, or null when it could not be kept.</param>
+public sealed record SettingsRecovery(int Recovered, string? KeptAs);

@@ -1,0 +1,36 @@
+// Tells the player once, in the window, that the saved progress was damaged and how much of it was saved.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Looks at the settings store after the game scene's start-up checks (which may have kept a copy of a
+/// file that lost its first-start mark) and opens its panel when values were saved from a damaged file.
+/// </summary>
+public sealed class ProgressNotice : Behaviour
+{
+    public GameObject? panel;
+    public Text? message;
+    public Button? okButton;
+
+    /// <summary>The words shown, line by line; empty while no notice is due.</summary>
+    static string[] Lines(SettingsRecovery? recovery)
+    {
+        if (recovery == null) return [];
+        var n = recovery.Recovered.ToString(CultureInfo.InvariantCulture);
+        var recovered = recovery.Recovered == 1 ? "1 value was recovered." : n + " values were recovered.";
+        return recovery.KeptAs != null
+            ? ["Your saved progress was damaged;", recovered, "A copy of the old file was kept."]
+            : ["Your saved progress was damaged;", recovered];
+    }
+
+    protected override void Start()
+    {
+        okButton?.onClick.AddListener(() => panel?.SetActive(false));
+        var lines = Lines(PlayerPrefs.Recovery);
+        if (lines.Length == 0) return;
+        if (message != null) message.text = string.Join("\n", lines);
+        panel?.SetActive(true);
+        Log.Info("Shown to the player: " + string.Join(" ", lines));
+    }
+}
