@@ -106,5 +106,13 @@ public sealed class GameSession : IDisposable
 
     public string TextOf(string path) => Find(path).GetComponent<Text>()!.text;
 
-    public void Dispose() => Headless.Dispose();
+    public void Dispose()
+    {
+        // Components leave the game's static events and single instances when they go, so that the next
+        // test never meets this one's objects (a splash left running would answer the next one's adverts).
+        Host.MakeCurrent();
+        foreach (var scene in Host.Scenes.Loaded.ToArray())
+            foreach (var root in scene.RootObjects.ToArray()) GameObject.Destroy(root);
+        Headless.Dispose();
+    }
 }
