@@ -19,5 +19,6 @@ sealed class LaunchOptions
     public bool Verbose { get; set; }
     public bool Stats { get; set; }
     public bool DrawAlways { get; set; }
+    public bool Mute { get; set; }
     public bool Help { get; set; }
 }

@@ -30,8 +30,9 @@ static class Launcher
             FontFile = FontFile(contentRoot),
             LibraryCaptureFolder = folders.ScreenShots,
         });
+        using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
         var log = Task.Run(() => OpenLog(folders));
-        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window));
+        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window, audio));
         var windowError = TryOpen(window);
         FileLogSink file;
         try
@@ -100,7 +101,7 @@ static class Launcher
         }
     }
 
-    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window)
+    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window, RaylibAudio audio)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -109,6 +110,8 @@ static class Launcher
             DataFolder = folders.Data,
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             ComponentAssemblies = [GameAssembly.Assembly],
+            Audio = audio,
+            StartMuted = options.Mute,
         });
         host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
         host.LogSinks.Add(file);

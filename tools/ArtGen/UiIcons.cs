@@ -1,4 +1,4 @@
-// White glyphs for the round buttons: play, levels, home, replay, next, hint, video, sound, close, back.
+// White glyphs for the round buttons: play, levels, home, replay, next, hint, video, sound on and off, close, back.
 namespace PipeSwap.ArtGen;
 
 internal static class UiIcons
@@ -11,6 +11,7 @@ internal static class UiIcons
         [
             ("play", Play), ("levels", Levels), ("home", Home), ("replay", Replay), ("next", Next),
             ("hint", Hint), ("video", Video), ("sound", Sound), ("close", Close), ("back", Back),
+            ("sound_off", SoundOff),
         ];
         foreach (var (name, glyph) in icons)
         {
@@ -117,9 +118,11 @@ internal static class UiIcons
         return path;
     }
 
+    private static SKPath Speaker() => Shapes.RoundedPolygon([new(14, 42), new(34, 42), new(58, 20), new(58, 90), new(34, 68), new(14, 68)], 5);
+
     private static SKPath Sound()
     {
-        var path = Shapes.RoundedPolygon([new(14, 42), new(34, 42), new(58, 20), new(58, 90), new(34, 68), new(14, 68)], 5);
+        var path = Speaker();
         foreach (var r in new[] { 17f, 31f })
         {
             using var wave = new SKPath();
@@ -128,6 +131,20 @@ internal static class UiIcons
             path.Op(stroke, SKPathOp.Union, path);
         }
 
+        return path;
+    }
+
+    // The speaker silenced: a cross where the sound waves were.
+    private static SKPath SoundOff()
+    {
+        var path = Speaker();
+        using var cross = new SKPath();
+        cross.MoveTo(70, 41);
+        cross.LineTo(96, 69);
+        cross.MoveTo(96, 41);
+        cross.LineTo(70, 69);
+        using var stroke = UiKit.Stroked(cross, 10);
+        path.Op(stroke, SKPathOp.Union, path);
         return path;
     }
 

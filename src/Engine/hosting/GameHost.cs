@@ -12,6 +12,10 @@ public sealed class GameHostOptions
     public IEnumerable<System.Reflection.Assembly> ComponentAssemblies { get; init; } = [];
     /// <summary>Read background scene loads at once (tests), so frame counts are repeatable.</summary>
     public bool SynchronousLoads { get; init; }
+    /// <summary>The sound output; silent when none is given.</summary>
+    public IAudioOutput? Audio { get; init; }
+    /// <summary>The player asked for a silent start (the game may still turn sound on later).</summary>
+    public bool StartMuted { get; init; }
 }
 
 /// <summary>
@@ -36,6 +40,8 @@ public sealed class GameHost : IDisposable
         TimeProvider = options.TimeProvider;
         Random = options.Random;
         SynchronousLoads = options.SynchronousLoads;
+        Audio = options.Audio ?? new SilentAudio();
+        StartMuted = options.StartMuted;
         var registry = new ComponentRegistry();
         foreach (var a in options.ComponentAssemblies) registry.AddAssembly(a);
         Lifecycle = new Lifecycle();
@@ -68,6 +74,8 @@ public sealed class GameHost : IDisposable
     public Random Random { get; }
     public string DataFolder { get; }
     internal bool SynchronousLoads { get; }
+    public IAudioOutput Audio { get; set; }
+    public bool StartMuted { get; }
 
     /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
     public Action<string>? ScreenCapture { get; set; }
@@ -95,6 +103,7 @@ public sealed class GameHost : IDisposable
         Focus.Follow();
         if (Scenes.HasPending) Scenes.ProcessPending();
         Settings.Save();
+        Audio.Update();
     }
 
     public void Dispose()

@@ -17,6 +17,11 @@ public sealed class EventSystem
 
     internal EventSystem(GameHost host) => this.host = host;
 
+    /// <summary>Raised with every button press that goes through, before the button's own listeners.</summary>
+    public event Action<Button>? ButtonPressed;
+
+    internal void RaiseButtonPressed(Button button) => ButtonPressed?.Invoke(button);
+
     internal void Process(InputState input)
     {
         while (input.pointer.Count > 0)

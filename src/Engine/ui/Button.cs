@@ -54,9 +54,14 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerDown(PointerEventData e) => isPressed = CanPress;
     public void OnPointerUp(PointerEventData e) => isPressed = false;
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => Press();
+
+    /// <summary>Presses the button as a click would (the keyboard's Enter); nothing while it cannot be pressed.</summary>
+    public void Press()
     {
-        if (CanPress) onClick.Invoke();
+        if (!CanPress) return;
+        Host.Events.RaiseButtonPressed(this);
+        onClick.Invoke();
     }
 
     protected override void OnDisable() => isPressed = false;

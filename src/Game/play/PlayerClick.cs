@@ -62,6 +62,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
         if (!tile.CanSwap) return;
         if (startSelectPipe != null) Reset();
         startSelectPipe = tile;
+        GameSounds.Play(GameSounds.PickUp);
         tile.setRayCaster(false);
         if (tile.getGrid is { } g) GameRoot.ins?.ShowSelectEffect(g.X, g.Y, true);
     }

@@ -12,6 +12,7 @@ public sealed class LevelItem : Behaviour
     Button? start;
     readonly Image?[] star = new Image?[3];
     GameObject? unLocked;
+    Text? best;
 
     public int Level => recordLevl;
     public bool IsLocked => locked;
@@ -25,6 +26,7 @@ public sealed class LevelItem : Behaviour
             star[i] = unLocked?.transform.FindChild("star" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<Image>();
         start = GetComponent<Button>();
         start?.onClick.AddListener(startGame);
+        best = unLocked?.transform.FindChild("best")?.gameObject.GetComponent<Text>();
     }
 
     public void refreshUI(int i, bool _locked, int num)
@@ -45,6 +47,16 @@ public sealed class LevelItem : Behaviour
         }
         lockedImg?.gameObject.SetActive(locked);
         if (start != null) start.interactable = !locked;
+        ShowBest();
+    }
+
+    // The level's fastest win under its stars, when it has one.
+    void ShowBest()
+    {
+        if (best == null) return;
+        var record = BestTimes.Levels.Get(recordLevl);
+        best.text = record?.Taken ?? "";
+        best.gameObject.SetActive(record != null);
     }
 
     void startGame()

@@ -29,4 +29,10 @@ public static class StoredKeys
     public const string DailyRun = "DAILY_RUN";
     /// <summary>The longest run of consecutive days solved.</summary>
     public const string DailyBestRun = "DAILY_BEST_RUN";
+
+    // Sound: 1 when the player turned sound off; 0 (never written) means on.
+    public const string SoundOff = "SOUND_OFF";
+
+    // Best times of the ten levels: "BEST_LEFT_n" and "BEST_SWAPS_n" (see BestTimes).
+    public const string LevelBestPrefix = "BEST_";
 }

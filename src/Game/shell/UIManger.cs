@@ -295,7 +295,11 @@ public sealed class UIManger : Behaviour
         hintAdsEvent();
     }
 
-    void setSoundEvent() => Log.Info("设置声音");
+    void setSoundEvent()
+    {
+        Log.Info("设置声音");
+        SoundSwitch.Toggle();
+    }
 
     void tipUIbackMain() => tipUiobj?.SetActive(false);
 

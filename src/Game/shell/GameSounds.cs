@@ -1,0 +1,72 @@
+// Plays the game's effects at the moments of play and the music of the screen shown.
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Watches the game rather than being called from it: a change of screen, the count-down's last ten
+/// seconds, the water reaching the fountain, the success and failure panels opening. Button presses
+/// and swaps come by event, a tile being picked up by a call.
+/// </summary>
+public sealed class GameSounds : Behaviour
+{
+    public const string Click = "click", PickUp = "pickup", Swap = "swap", Fountain = "fountain";
+    public const string Win = "win", Lose = "lose", Tick = "tick";
+    public const string MenuMusic = "menu", PlayMusic = "play";
+    const int LastSeconds = 10;
+
+    PlayerClick? board;
+    float remaining = float.NaN;
+    bool won, succeedShown, failedShown;
+
+    /// <summary>Plays an effect now, through the output of the game running on this thread.</summary>
+    public static void Play(string effect) => GameHost.Current?.Audio.PlayEffect(effect);
+
+    protected override void Start()
+    {
+        SoundSwitch.Apply();
+        Host.Events.ButtonPressed += OnButtonPressed;
+        board = GameRoot.ins?.pargent?.GetComponent<PlayerClick>();
+        if (board != null) board.EventSwapped += PlayerClick_EventSwapped;
+    }
+
+    protected override void OnDestroy()
+    {
+        Host.Events.ButtonPressed -= OnButtonPressed;
+        if (board != null) board.EventSwapped -= PlayerClick_EventSwapped;
+    }
+
+    void OnButtonPressed(Button button) => Host.Audio.PlayEffect(Click);
+
+    // Every swap of the board's one swap path: drags, keyboard swaps, undo and redo.
+    void PlayerClick_EventSwapped(WaterPipe a, WaterPipe b) => Host.Audio.PlayEffect(Swap);
+
+    protected override void Update()
+    {
+        var audio = Host.Audio;
+        var ui = UIManger.ins;
+        audio.PlayMusic(ui?.CurrentScreen == "Game" ? PlayMusic : MenuMusic);
+        var root = GameRoot.ins;
+        if (root == null) return;
+        if (Rose(ref won, root.IsWon)) audio.PlayEffect(Fountain);
+        if (Rose(ref succeedShown, ui?.succeedUI?.activeSelf == true)) audio.PlayEffect(Win);
+        if (Rose(ref failedShown, ui?.falsedUI?.activeSelf == true)) audio.PlayEffect(Lose);
+        if (root.SwapsUsed != swaps)
+        {
+            if (root.SwapsUsed > swaps) audio.PlayEffect(Swap);
+            swaps = root.SwapsUsed;
+        }
+        var left = root.time?.RemainingTime ?? float.NaN;
+        if (left != remaining)
+        {
+            if (root.getGameStart() && !root.IsWon && left < remaining && left >= 0 && left < LastSeconds) audio.PlayEffect(Tick);
+            remaining = left;
+        }
+    }
+
+    // True when the flag has just become set.
+    static bool Rose(ref bool flag, bool now)
+    {
+        var rose = now && !flag;
+        flag = now;
+        return rose;
+    }
+}
