@@ -9,12 +9,13 @@ public sealed class GameSession : IDisposable
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public GameSession(ISettingsStore? store = null, DateTimeOffset? now = null, int seed = 7, bool load = true)
+    public GameSession(ISettingsStore? store = null, DateTimeOffset? now = null, int seed = 7, bool load = true,
+        IAudioOutput? audio = null, bool startMuted = false)
     {
         Store = store ?? new MemorySettingsStore();
         Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Headless = new HeadlessHost(ContentRoot, Store, Clock, new Random(seed), [GameAssembly.Assembly]);
+        Headless = new HeadlessHost(ContentRoot, Store, Clock, new Random(seed), [GameAssembly.Assembly], audio: audio, startMuted: startMuted);
         if (!load) return;
         Host.Scenes.LoadScene(1);
         Headless.Step();

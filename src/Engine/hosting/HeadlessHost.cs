@@ -7,7 +7,8 @@ namespace PipeSwap.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
-        IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960)
+        IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960,
+        IAudioOutput? audio = null, bool startMuted = false)
     {
         // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too.
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"), "Data");
@@ -20,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
             Random = random ?? new Random(1),
             ComponentAssemblies = assemblies ?? [],
             SynchronousLoads = true,
+            Audio = audio,
+            StartMuted = startMuted,
         });
         Host.LogSinks.Add(Log);
         Host.Canvas.Resize(width, height);

@@ -1,13 +1,18 @@
 // The success panel's lines about this run against the best one, with "New best!" when it was beaten.
 namespace PipeSwap.Game;
 
+/// <summary>
+/// Lives on an object that is always active (the panel itself starts hidden); the panel's texts are
+/// filled when the win is accepted, before the panel opens. Line one is this run, line two the best
+/// before it; a run that beat it, or a first win, wears the "New best!" badge.
+/// </summary>
 public sealed class WinReport : Behaviour
 {
     public static WinReport? ins;
 
     public Text? runText;
     public Text? bestText;
-    public GameObject? newBest;
+    public Text? newBest;
 
     protected override void Awake() => ins = this;
 
@@ -19,10 +24,9 @@ public sealed class WinReport : Behaviour
         if (runText != null) runText.text = "This run  " + run.Taken + " · " + run.SwapsText;
         if (bestText != null)
         {
-            // Beaten, the old best is what the player just beat; a first win is the best by itself.
             bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b.Taken + " · " + b.SwapsText : "";
             bestText.gameObject.SetActive(before != null);
         }
-        newBest?.SetActive(kept);
+        newBest?.gameObject.SetActive(kept);
     }
 }
