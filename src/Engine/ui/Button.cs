@@ -45,12 +45,6 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     bool CanPress => interactable && isActiveAndEnabled;
 
-    /// <summary>Presses the button as a click would, if it can be pressed (the keyboard's Enter).</summary>
-    public void Press()
-    {
-        if (CanPress) onClick.Invoke();
-    }
-
     public void OnPointerDown(PointerEventData e) => isPressed = CanPress;
     public void OnPointerUp(PointerEventData e) => isPressed = false;
 

@@ -46,12 +46,6 @@ public sealed class GameSounds : Behaviour
         audio.PlayMusic(ui?.CurrentScreen == "Game" ? PlayMusic : MenuMusic);
         var root = GameRoot.ins;
         if (root == null) return;
-        // In the order they happen within a frame: the winning swap, then its water at the fountain.
-        if (root.SwapsUsed != swaps)
-        {
-            if (root.SwapsUsed > swaps) audio.PlayEffect(Swap);
-            swaps = root.SwapsUsed;
-        }
         if (Rose(ref won, root.IsWon)) audio.PlayEffect(Fountain);
         if (Rose(ref succeedShown, ui?.succeedUI?.activeSelf == true)) audio.PlayEffect(Win);
         if (Rose(ref failedShown, ui?.falsedUI?.activeSelf == true)) audio.PlayEffect(Lose);

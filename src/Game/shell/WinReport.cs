@@ -29,4 +29,12 @@ public sealed class WinReport : Behaviour
         }
         newBest?.gameObject.SetActive(kept);
     }
+
+    /// <summary>No lines: a win that keeps no best time here (a generated level keeps its own).</summary>
+    public void Clear()
+    {
+        if (runText != null) runText.text = "";
+        bestText?.gameObject.SetActive(false);
+        newBest?.gameObject.SetActive(false);
+    }
 }

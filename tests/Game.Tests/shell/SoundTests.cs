@@ -117,7 +117,7 @@ public sealed class SoundTests
         using var game = new GameSession(store, audio: audio);
         game.OpenLevel(1);
         game.Swap((0, 0), (1, 1));
-        Assert.Equal(1, game.Root.SwapsUsed);
+        Assert.Equal(1, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
         Assert.Empty(audio.Heard);
         Assert.True(audio.AskedWhileMuted >= 4, "presses, a pick-up and a swap were asked for");
         Assert.Equal("play", audio.Music);
