@@ -9,6 +9,8 @@ internal static class FrameArt
     public static IEnumerable<Picture> All()
     {
         yield return Picture.Cell("frame/select.png", Select);
+        yield return Picture.Cell("frame/drop.png", Drop);
+        yield return Picture.Cell("frame/lift_shadow.png", LiftShadow);
 
         // One spout is drawn pointing left from an edge on its right; the others are its mirror images.
         yield return Picture.Layout("frame/spout_left.png", SpoutLength, SpoutSpan, SpoutLeft);
@@ -53,6 +55,46 @@ internal static class FrameArt
         // Sparkles on two corners make the frame feel lively rather than technical.
         Water.Twinkle(canvas, new SKPoint(9, 9), 6, SKColors.White);
         Water.Twinkle(canvas, new SKPoint(91, 91), 4.5f, SKColors.White);
+    }
+
+    /// <summary>Where a carried tile would land: a bright aqua glow inside the cell with four corner brackets,
+    /// unlike the golden outline of the cell the tile came from.</summary>
+    private static void Drop(SKCanvas canvas)
+    {
+        using var cell = Shapes.RoundRect(new SKRect(5, 5, 95, 95), 11);
+        Shading.Fill(canvas, cell, Tint.Alpha(Palette.WaterLight, 0.28f));
+        using (var glow = Shading.Stroke(Tint.Alpha(Palette.WaterLight, 0.95f), 6))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.2f);
+            canvas.DrawPath(cell, glow);
+        }
+
+        Shading.Outline(canvas, cell, Palette.Navy, 4.4f);
+        Shading.Outline(canvas, cell, SKColors.White, 2.2f);
+        foreach (var (x, y, dx, dy) in new[] { (4f, 4f, 1f, 1f), (96f, 4f, -1f, 1f), (4f, 96f, 1f, -1f), (96f, 96f, -1f, -1f) })
+        {
+            using var bracket = new SKPath();
+            bracket.MoveTo(x, y + (dy * 22));
+            bracket.LineTo(x, y);
+            bracket.LineTo(x + (dx * 22), y);
+            using var dark = Shading.Stroke(Palette.Navy, 7.5f);
+            dark.StrokeCap = SKStrokeCap.Round;
+            dark.StrokeJoin = SKStrokeJoin.Round;
+            canvas.DrawPath(bracket, dark);
+            using var light = Shading.Stroke(SKColors.White, 4);
+            light.StrokeCap = SKStrokeCap.Round;
+            light.StrokeJoin = SKStrokeJoin.Round;
+            canvas.DrawPath(bracket, light);
+        }
+    }
+
+    /// <summary>The soft shadow a lifted tile casts on the board.</summary>
+    private static void LiftShadow(SKCanvas canvas)
+    {
+        using var face = Shapes.RoundRect(new SKRect(10, 10, 90, 90), 12);
+        using var paint = Shading.Solid(Tint.Alpha(SKColors.Black, 0.65f));
+        paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+        canvas.DrawPath(face, paint);
     }
 
     /// <summary>Water gushing leftwards out of a pipe end at the right edge, fanning out into foam and drops.</summary>
