@@ -7,32 +7,6 @@ namespace PipeSwap.Game.Tests;
 
 public sealed class GameWithAdsTests
 {
-    sealed class AdGame : IDisposable
-    {
-        public readonly GameSession Session = new(load: false);
-
-        public AdGame(AdFill fill)
-        {
-            PlatformServices.Install(Host, fill, seed: 1);
-            Host.Scenes.LoadScene(0);
-            Session.Step(4);
-            if (Session.Headless.TryFind("PlatformOverlay/NativeSplash") is { activeInHierarchy: true }) Session.Click("PlatformOverlay/NativeSplash/Close");
-            for (var i = 0; i < 120 && Host.Scenes.current?.buildIndex != 1; i++) Session.Step();
-            Assert.Equal(1, Host.Scenes.current?.buildIndex);
-            Session.Step(3);
-        }
-
-        public GameHost Host => Session.Host;
-        public bool Shown(string path) => Session.Headless.TryFind(path) is { activeInHierarchy: true };
-
-        public void Dispose()
-        {
-            foreach (var scene in Host.Scenes.Loaded.ToArray())
-                foreach (var root in scene.RootObjects.ToArray()) GameObject.Destroy(root);
-            Session.Dispose();
-        }
-    }
-
     [Fact]
     public void Banner_interstitial_after_level_five_and_a_rewarded_hint_in_the_running_game()
     {
