@@ -89,6 +89,21 @@ sealed class GameMirror : IDisposable
 
     public bool Won => GameRoot.ins!.IsWon;
 
+    /// <summary>The window rectangle of an object of the scene, in a window of this size.</summary>
+    public ScreenRect RectOf(string path, int width, int height)
+    {
+        headless.Host.Canvas.Resize(width, height);
+        return ScreenRect.Of(headless.Find(path), headless.Host.Canvas);
+    }
+
+    /// <summary>The buttons on screen now, with their window rectangles in a window of this size.</summary>
+    public List<(string Path, ScreenRect Rect)> ShownButtons(int width, int height)
+    {
+        headless.Host.Canvas.Resize(width, height);
+        return ScreenRect.Buttons(headless.Find("Canvas")).Where(b => b.Button.activeInHierarchy)
+            .Select(b => (b.Path, ScreenRect.Of(b.Button, headless.Host.Canvas))).ToList();
+    }
+
     public void Dispose()
     {
         headless.Dispose();

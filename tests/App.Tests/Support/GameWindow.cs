@@ -124,6 +124,15 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }
 
+    /// <summary>Resizes the window and waits until it shows a picture of the new size; later layout
+    /// points are those of the new size.</summary>
+    public Png Resize(int newWidth, int newHeight)
+    {
+        x.Resize(id, newWidth, newHeight);
+        (width, height) = (newWidth, newHeight);
+        return WaitFor(p => (p.Width, p.Height) == (newWidth, newHeight), $"a picture of {newWidth}x{newHeight}");
+    }
+
     /// <summary>Keeps what the window shows now under a name, for a person to look at; the game's own
     /// screenshot key is left to the tests of it, as each of its pictures holds the game up a while.</summary>
     public Png Shot(string name)

@@ -35,12 +35,12 @@ sealed class XDoTool(string display)
     /// <summary>Moves the pointer to a point in the window (pixels from its top-left corner).</summary>
     public void MoveTo(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
 
-    /// <summary>A press and release where the pointer is. The button is held a moment: the window's
-    /// input is read once a frame, and a press and release within one frame would go unseen.</summary>
-    public void Click() => Run("mousedown", "1", "sleep", PressFrame, "mouseup", "1");
+    /// <summary>A press and release where the pointer is, with no hold at all, as a touchpad tap sends
+    /// them: the game must see both even when they arrive inside one frame.</summary>
+    public void Click() => Run("click", "1");
 
-    /// <summary>A press held a moment before anything else, for the same reason: a press and a move
-    /// within one frame would be seen as a press where the move ended.</summary>
+    /// <summary>A press held a moment before anything else, so that a drag's first move comes in a
+    /// later frame than its press, as a hand makes it.</summary>
     public void Press() => Run("mousedown", "1", "sleep", PressFrame);
 
     // Seconds: a few frames of the window at 60 frames a second.
