@@ -22,6 +22,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         using var data = new TempFolder();
         // Planned in the mirror first: where each tap goes, and each screen's banner and buttons at both sizes.
         Vector2 later, play, level, levels;
+        Vector2[] tiles;
         var screens = new Dictionary<string, Screen>();
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
@@ -31,6 +32,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
             play = mirror.Click("Canvas/Main/PlayButton");
             Keep("1-level-list", Large);
             level = mirror.ClickLevel(1);
+            tiles = mirror.Tiles;
             Keep("2-level-one", Large);
             Keep("3-level-one-small", Small);
             levels = mirror.Click("Canvas/Game/Buttons/LevelsButton");
@@ -50,10 +52,11 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         BannerClear(w, list, screens["1-level-list"]);
         w.Click(level);
         w.Log.WaitFor(" Left_Right");
-        BannerClear(w, w.Settle(list, "the board of level 1"), screens["2-level-one"]);
+        // The clock and the characters move on the play screen: only the board must come to rest.
+        BannerClear(w, w.Settle(list, "the board of level 1", tiles), screens["2-level-one"]);
 
         w.Resize(Small.W, Small.H);
-        var small = w.Settle(null, "level 1 in the small window");
+        var small = w.Settle(null, "level 1 in the small window", tiles);
         BannerClear(w, small, screens["3-level-one-small"]);
         w.Click(levels);
         BannerClear(w, w.Settle(small, "the level list in the small window"), screens["4-level-list-small"]);
