@@ -62,9 +62,15 @@ sealed class GameMirror : IDisposable
 
     /// <summary>The next drag that puts a pipe of the route in its cell, made in the mirror; null when the
     /// route is laid.</summary>
-    public (Vector2 From, Vector2 To)? NextDrag(int level)
+    public (Vector2 From, Vector2 To)? NextDrag(int level) => NextDrag(PipePaths.getPipePrefabInfo(level));
+
+    /// <summary>The same for the generated level now running; null once it is won.</summary>
+    public (Vector2 From, Vector2 To)? NextGeneratedDrag() =>
+        Won ? null : NextDrag(PipePaths.getPipePrefabInfo(GameRoot.ins!.Generated!.Rows));
+
+    (Vector2 From, Vector2 To)? NextDrag(List<PipeInfo> route)
     {
-        if (RouteSolver.NextSwap(level, GameRoot.ins!.grids!.getGridsPipeData()) is not var (cellFrom, cellTo)) return null;
+        if (RouteSolver.NextSwap(route, GameRoot.ins!.grids!.getGridsPipeData()) is not var (cellFrom, cellTo)) return null;
         var from = TileAt(cellFrom.X, cellFrom.Y);
         var to = TileAt(cellTo.X, cellTo.Y);
         headless.Drag(from, to);
