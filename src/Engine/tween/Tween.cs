@@ -1,4 +1,4 @@
-// The tween library's front for game code: DOTween-style To(getter, setter, target, duration).
+// The tween front for game code: To(getter, setter, target, duration) moves a 3D value over a duration.
 using System.Numerics;
 
 namespace PipeSwap.Engine;

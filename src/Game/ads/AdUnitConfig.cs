@@ -1,23 +1,24 @@
 // The build's ad units and app identifiers, and the lookups over them.
 namespace PipeSwap.Game;
 
-/// <summary>Filled once from the build settings (<see cref="BuildSettings"/>); callers address a
-/// placement by the first id of its array.</summary>
+/// <summary>Read from the build settings (<see cref="BuildSettings"/>), which are read once, on first use
+/// through a running game host; callers address a placement by the first id of its array. Used before
+/// any host runs, each value fails with a clear error and the next use, once a host runs, works.</summary>
 public static class AdUnitConfig
 {
-    public static readonly string AppName = BuildSettings.Current.AppName!;
-    public static readonly string AppBundleId = BuildSettings.Current.AppBundleId!;
-    public static readonly string NativeAdAppId = BuildSettings.Current.NativeAdAppId!;
-    public static readonly string SocialAppId = BuildSettings.Current.SocialAppId!;
-    public static readonly string AnalyticsAppKey = BuildSettings.Current.AnalyticsAppKey!;
-    public static readonly string[] BannerAdUnits = BuildSettings.Current.BannerAdUnits!;
-    public static readonly string[] InterstitialAdUnits = BuildSettings.Current.InterstitialAdUnits!;
-    public static readonly string[] RewardedVideoAdUnits = BuildSettings.Current.RewardedVideoAdUnits!;
-    public static readonly string[] NativeAdUnits = BuildSettings.Current.NativeAdUnits!;
+    public static string AppName => BuildSettings.Current.AppName!;
+    public static string AppBundleId => BuildSettings.Current.AppBundleId!;
+    public static string NativeAdAppId => BuildSettings.Current.NativeAdAppId!;
+    public static string SocialAppId => BuildSettings.Current.SocialAppId!;
+    public static string AnalyticsAppKey => BuildSettings.Current.AnalyticsAppKey!;
+    public static string[] BannerAdUnits => BuildSettings.Current.BannerAdUnits!;
+    public static string[] InterstitialAdUnits => BuildSettings.Current.InterstitialAdUnits!;
+    public static string[] RewardedVideoAdUnits => BuildSettings.Current.RewardedVideoAdUnits!;
+    public static string[] NativeAdUnits => BuildSettings.Current.NativeAdUnits!;
     /// <summary>The platform class of the native splash plug-in.</summary>
-    public static readonly string NativeSplashPluginClass = BuildSettings.Current.NativeSplashPluginClass!;
+    public static string NativeSplashPluginClass => BuildSettings.Current.NativeSplashPluginClass!;
     /// <summary>The scene object that carries the ad SDK's callback receiver.</summary>
-    public static readonly string AdCallbackObject = BuildSettings.Current.AdCallbackObject!;
+    public static string AdCallbackObject => BuildSettings.Current.AdCallbackObject!;
 
     /// <summary>The ad unit named to the SDK at start-up: the first banner, else interstitial, else rewarded unit.</summary>
     public static string GetInitUnitAd()

@@ -36,7 +36,8 @@ public sealed partial class BuildSettings
     static BuildSettings? current;
 
     /// <summary>The settings of this run, read through the running host on first use.</summary>
-    public static BuildSettings Current => current ??= Read(GameHost.Current ?? throw new InvalidOperationException("the build settings are read through a running game host"));
+    public static BuildSettings Current => current ??= Read(GameHost.Current ?? throw new InvalidOperationException(
+        $"The build settings ({File}) are read through a running game host, and none runs on this thread yet."));
 
     /// <summary>Reads and checks the host's build settings; anything missing or malformed is a content error.</summary>
     internal static BuildSettings Read(GameHost host)

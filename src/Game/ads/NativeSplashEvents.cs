@@ -49,9 +49,10 @@ public sealed class NativeSplashEvents : Behaviour
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            // ArgumentException: text that is not valid UTF-16 (a lone surrogate) cannot be JSON.
+            // A lone surrogate, raw (ArgumentException) or escaped ("\ud800", InvalidOperationException when
+            // read as text), is no text: the whole argument counts as invalid.
             valid = false;
             args.Clear();
         }

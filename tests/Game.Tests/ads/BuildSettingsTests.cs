@@ -39,7 +39,25 @@ public sealed class BuildSettingsTests
         using var host = new HeadlessHost(AdRig.ContentRoot);
         var s = BuildSettings.Read(host.Host);
         Assert.Equal(38, s.NativeAdAppId!.Length);
+        Assert.Matches(@"^pipe-ad-id-[0-9]{16}~[0-9]{10}$", s.NativeAdAppId);
         Assert.Equal(30, s.AppBundleId!.Length);
+    }
+
+    [Fact]
+    public void Ad_units_asked_for_before_a_host_runs_fail_clearly_and_answer_once_one_runs()
+    {
+        // As at the start of a process: the settings not read yet.
+        typeof(BuildSettings).GetField("current", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, null);
+        Exception? early = null;
+        var t = new Thread(() => early = Record.Exception(() => AdUnitConfig.BannerAdUnits));
+        t.Start();
+        t.Join();
+        var e = Assert.IsType<InvalidOperationException>(early);
+        Assert.Contains(BuildSettings.File, e.Message);
+
+        using var host = new HeadlessHost(AdRig.ContentRoot);
+        Assert.Equal(32, Assert.Single(AdUnitConfig.BannerAdUnits).Length);
+        Assert.Equal(AdType.Banner, AdUnitConfig.GetAdType(AdUnitConfig.BannerAdUnits[0]));
     }
 
     [Theory]
@@ -48,7 +66,7 @@ public sealed class BuildSettingsTests
     [InlineData("RewardedVideoAdUnits", "null", "$.RewardedVideoAdUnits")]
     [InlineData("AnalyticsAppKey", "\"bd983109234ecf7ccc598f5\"", "$.AnalyticsAppKey")]
     [InlineData("AppBundleId", "\"com.pipeswap.app\"", "$.AppBundleId")]
-    [InlineData("NativeAdAppId", "\"ca-app-pub-9818111284805048-1178880451\"", "$.NativeAdAppId")]
+    [InlineData("NativeAdAppId", "\"pipe-ad-id-9818111284805048-1178880451\"", "$.NativeAdAppId")]
     [InlineData("SocialAppId", "\"34648017170073x\"", "$.SocialAppId")]
     [InlineData("NativeSplashPluginClass", "\"NativeSplashPlugin\"", "$.NativeSplashPluginClass")]
     [InlineData("AdCallbackObject", "\"\"", "$.AdCallbackObject")]

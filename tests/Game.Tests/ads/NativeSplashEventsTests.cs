@@ -57,6 +57,9 @@ public sealed class NativeSplashEventsTests
     [InlineData("not json", "", "Invalid JSON data: not json")]
     [InlineData("{\"unit\": \"3f2a\"}", "", "Invalid JSON data: {\"unit\": \"3f2a\"}")]
     [InlineData("", "", "Invalid JSON data: ")]
+    [InlineData("[\"\\ud800\"]", "", "Invalid JSON data: [\"\\ud800\"]")]
+    [InlineData("[\"\\udc00x\"]", "", "Invalid JSON data: [\"\\udc00x\"]")]
+    [InlineData("[\"ok\", \"\\ud800\"]", "", "Invalid JSON data: [\"ok\", \"\\ud800\"]")]
     public void A_message_raises_its_event_with_the_first_element_after_logging_what_was_wrong(string argsJson, string unit, string? error)
     {
         using var rig = Receiver();
@@ -94,7 +97,7 @@ public sealed class NativeSplashEventsTests
         using var rig = Receiver();
         using var listener = new Listener();
         var random = new Random(20261223);
-        const string alphabet = "[]{}\",:0123456789abcdef truenlfs\\-.e+\u00e9\u4e2d";
+        const string alphabet = "[]{}\",:0123456789abcdef truenlfsu\\-.e+\u00e9\u4e2d";
         for (var batch = 0; batch < 40; batch++)
         {
             var sent = new List<(string Receiver, string Args)>();
