@@ -35,22 +35,15 @@ sealed unsafe class FontAtlas : IDisposable
     public bool IsTrueType => fileData != null;
     public bool HasMissing { get; private set; }
 
-    /// <summary>Rasterises the letters of a TrueType file, or of the built-in font when it is null or
-    /// unreadable. Needs no window, so it may run beside the window's start.</summary>
-    public static FontAtlas Rasterise(string? file, List<string> notes)
+    /// <summary>Rasterises the letters of a checked TrueType file, or of the built-in font when there is
+    /// none or it fails. Needs no window, so it may run beside the window's start.</summary>
+    public static FontAtlas Rasterise(FontFile? file, List<string> notes)
     {
         if (file != null)
         {
-            try
-            {
-                var atlas = new FontAtlas(File.ReadAllBytes(file), DefaultCodepoints());
-                if (atlas.BuildTrueType()) return atlas;
-                notes.Add($"Font file {file} could not be read; text uses the built-in font.");
-            }
-            catch (IOException e)
-            {
-                notes.Add($"Font file {file} could not be read ({e.Message}); text uses the built-in font.");
-            }
+            var atlas = new FontAtlas(file.Data, DefaultCodepoints());
+            if (atlas.BuildTrueType()) return atlas;
+            notes.Add($"Font file {file.Path} could not be read; text uses the built-in font.");
         }
         return new FontAtlas(null, []);
     }

@@ -171,7 +171,14 @@ static class Launcher
     static int Fail(FileLogSink file, string message, Exception e)
     {
         Console.Error.WriteLine(message);
-        file.Write(LogLevel.Error, message + Environment.NewLine + e);
+        try
+        {
+            file.Write(LogLevel.Error, message + Environment.NewLine + e);
+        }
+        catch (Exception w) when (w is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Console.Error.WriteLine($"The log could not be written either: {w.Message}");
+        }
         return 1;
     }
 }

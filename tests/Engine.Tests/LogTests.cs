@@ -26,6 +26,35 @@ public sealed class LogTests : IDisposable
         Assert.Equal(1, h.Log.Count("数据错误！！！"));
     }
 
+    sealed class FullDisk : ILogSink
+    {
+        public int Tries;
+
+        public void Write(LogLevel level, string text)
+        {
+            Tries++;
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_sink_whose_writes_fail_is_reported_once_through_the_others_and_never_stops_the_game()
+    {
+        using var h = content.Host();
+        var disk = new FullDisk();
+        h.Host.LogSinks.Insert(0, disk);
+        Log.Info("one");
+        Log.Error("two");
+        h.Steps(3);
+        Log.Info("three");
+        Assert.Equal(3, disk.Tries);
+        Assert.Equal(
+        [
+            (LogLevel.Warning, "The log could not be written (No space left on device); the game goes on."),
+            (LogLevel.Info, "one"), (LogLevel.Error, "two"), (LogLevel.Info, "three"),
+        ], h.Log.Lines);
+    }
+
     [Fact]
     public void Two_hosts_on_two_threads_keep_their_lines_apart()
     {

@@ -59,6 +59,8 @@ public sealed class GameHost : IDisposable
     public Canvas Canvas { get; } = new();
     public Tweens Tweens { get; } = new();
     public List<ILogSink> LogSinks { get; } = [];
+    /// <summary>Sinks whose writing failed once; the failure has been reported.</summary>
+    internal HashSet<ILogSink> FailedLogSinks { get; } = new(ReferenceEqualityComparer.Instance);
     public Lifecycle Lifecycle { get; }
     public Routines Routines { get; }
     public Content Content { get; }

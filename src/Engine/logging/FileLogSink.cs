@@ -20,6 +20,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        lock (writer) writer.Dispose();
+        lock (writer)
+        {
+            // Lines that could not reach a full disk are given up at the end, never a reason to fail there.
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+        }
     }
 }

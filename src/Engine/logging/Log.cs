@@ -27,8 +27,37 @@ public static class Log
             IFormattable f => f.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
             _ => message.ToString() ?? "",
         };
-        var sinks = GameHost.Current?.LogSinks;
-        if (sinks == null) return;
-        foreach (var sink in sinks) sink.Write(level, text);
+        var host = GameHost.Current;
+        if (host == null) return;
+        var sinks = host.LogSinks;
+        for (var i = 0; i < sinks.Count; i++)
+        {
+            try
+            {
+                sinks[i].Write(level, text);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A log that cannot be written (a full disk) never stops the game: it is said once through the
+                // other sinks, the console among them, and the failing sink is tried again with the next line.
+                if (host.FailedLogSinks.Add(sinks[i])) Report(sinks, host.FailedLogSinks, $"The log could not be written ({e.Message}); the game goes on.");
+            }
+        }
+    }
+
+    static void Report(List<ILogSink> sinks, HashSet<ILogSink> failed, string text)
+    {
+        foreach (var sink in sinks)
+        {
+            if (failed.Contains(sink)) continue;
+            try
+            {
+                sink.Write(LogLevel.Warning, text);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failed.Add(sink);
+            }
+        }
     }
 }
