@@ -20,7 +20,10 @@ sealed class BannerView
         root = overlay.Child(overlay.Root, "Banner " + adUnitId, new Vector2(0, y), size);
         root.transform.SetAsLastSibling();
         var picture = overlay.Picture(root, "Picture", Vector2.Zero, size, SamplePictures.Banner, Color.white);
-        picture.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
+        var button = picture.gameObject.AddComponent<Button>();
+        button.onClick.AddListener(onClicked);
+        // The keyboard's focus is for the game's own buttons; an advert is only ever clicked on purpose.
+        button.navigable = false;
         // The sample picture carries its own tag; a tag laid over it would hide its first letters.
         if (picture.sprite == null) overlay.SampleTag(root, new Vector2(-370, 45));
         root.SetActive(false);

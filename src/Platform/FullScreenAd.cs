@@ -26,7 +26,10 @@ sealed class FullScreenAd : Behaviour
         // Wider than any window, so letterbox bars are covered and no press reaches the game.
         overlay.Picture(root, "Backdrop", Vector2.Zero, new Vector2(6000, 6000), null, new Color(0, 0, 0, 0.92f));
         var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.ReferenceSize, picture, Color.white);
-        body.gameObject.AddComponent<Button>().onClick.AddListener(onClicked);
+        var press = body.gameObject.AddComponent<Button>();
+        press.onClick.AddListener(onClicked);
+        // The keyboard reaches only the close button.
+        press.navigable = false;
         // The sample pictures mark themselves as samples; without its picture the advert says so itself.
         if (body.sprite == null)
         {

@@ -110,6 +110,9 @@ sealed class GameMirror : IDisposable
             .Select(b => (b.Path, ScreenRect.Of(b.Button, headless.Host.Canvas))).ToList();
     }
 
+    /// <summary>A player at the keyboard of the mirror whose every key also goes to the window.</summary>
+    public KeyboardPlayer Keys(Action<Key> alsoPress) => new(headless, alsoPress);
+
     public void Dispose()
     {
         headless.Dispose();

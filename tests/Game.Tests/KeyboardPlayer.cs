@@ -1,24 +1,28 @@
-// Plays the game scene with keys alone, through the host's key input, as a player at the keyboard would.
+// Plays the game scene with keys alone, through the host's key input, as a player at the keyboard would;
+// each key can also go to a real window that plays along.
 using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
 
-public sealed class KeyboardPlayer(GameSession game)
+public sealed class KeyboardPlayer(HeadlessHost host, Action<Key>? alsoPress = null)
 {
-    public GridCursor Cursor => game.Find("Canvas/Game/Board").GetComponent<GridCursor>()!;
-    public FocusNavigator Focus => game.Host.Focus;
+    public GridCursor Cursor => host.Find("Canvas/Game/Board").GetComponent<GridCursor>()!;
+    public FocusNavigator Focus => host.Host.Focus;
     public string? Focused => Focus.Focused?.name;
 
-    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) => game.Headless.PressKey(key, modifiers);
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        if (modifiers == KeyModifiers.None) alsoPress?.Invoke(key);
+        host.PressKey(key, modifiers);
+    }
 
-    /// <summary>Arrow presses towards a cell until the cursor stands on it (walls are stepped over).</summary>
+    /// <summary>Arrow presses towards a cell until the cursor stands on it.</summary>
     public void MoveTo(int x, int y)
     {
         for (var guard = 0; (Cursor.X, Cursor.Y) != (x, y); guard++)
         {
             Assert.True(guard < 40, $"the cursor does not reach ({x}, {y}); it stands on ({Cursor.X}, {Cursor.Y})");
-            var key = Cursor.X < x ? Key.Right : Cursor.X > x ? Key.Left : Cursor.Y < y ? Key.Down : Key.Up;
-            Press(key);
+            Press(Cursor.X < x ? Key.Right : Cursor.X > x ? Key.Left : Cursor.Y < y ? Key.Down : Key.Up);
         }
     }
 
@@ -29,7 +33,7 @@ public sealed class KeyboardPlayer(GameSession game)
         Press(Key.Enter);
         MoveTo(to.X, to.Y);
         Press(Key.Space);
-        game.RunFor(0.4f);
+        host.RunFor(0.4f);
     }
 
     /// <summary>Lays the level's route swap by swap, worked out from the deal; the number of swaps made.</summary>
@@ -38,7 +42,7 @@ public sealed class KeyboardPlayer(GameSession game)
         if (!Cursor.IsShown) Press(Key.Down);
         Assert.True(Cursor.IsShown, "the board cursor shows");
         var swaps = 0;
-        while (RouteSolver.NextSwap(level, game.Root.grids!.getGridsPipeData()) is var (from, to))
+        while (RouteSolver.NextSwap(level, GameRoot.ins!.grids!.getGridsPipeData()) is var (from, to))
         {
             Swap(from, to);
             Assert.True(++swaps < 40, "the route is laid in a bounded number of swaps");

@@ -9,7 +9,8 @@ namespace PipeSwap.Engine;
 /// whose centre the pointer would hit (so buttons under an open panel are out of reach, as for the
 /// mouse), and every focus region (<see cref="IFocusRegion"/>) whose centre nothing drawn later covers. The
 /// focus starts hidden; the first navigation key shows it without moving it, and a pointer press hides
-/// it again. When the focused object goes away the focus falls to the top-most <see cref="FocusScope"/>:
+/// it again. Keys typed after a press in one frame wait for the next frame, so fast typing never acts
+/// on a screen that is still opening. When the focused object goes away the focus falls to the top-most <see cref="FocusScope"/>:
 /// the object last focused in it, its first object, or its first candidate in reading order. Keys held
 /// with Control or Alt are shortcuts and are left to the game.
 /// </summary>
@@ -20,6 +21,9 @@ public sealed class FocusNavigator
 
     readonly GameHost host;
     readonly List<GameObject> candidates = [];
+    // Keys typed after a press in the same frame wait for the next, when the screen it opened has settled.
+    readonly List<KeyPress> waiting = [], next = [];
+    bool pressed;
     readonly Comparison<GameObject> readingOrder;
     GameObject? focused;
     IFocusRegion? shownRegion;
@@ -47,8 +51,18 @@ public sealed class FocusNavigator
     /// <summary>The frame's keys, before the per-frame steps, as pointer events are.</summary>
     internal void Process(InputState input)
     {
-        var keys = input.Keys;
-        for (var i = 0; i < keys.Count; i++) Handle(keys[i]);
+        next.Clear();
+        pressed = false;
+        foreach (var k in waiting) Take(k);
+        foreach (var k in input.Keys) Take(k);
+        waiting.Clear();
+        waiting.AddRange(next);
+    }
+
+    void Take(KeyPress k)
+    {
+        if (pressed) next.Add(k);
+        else Handle(k);
     }
 
     /// <summary>At the end of the frame, when panels have opened and layouts have settled: keeps the
@@ -67,7 +81,7 @@ public sealed class FocusNavigator
         {
             case Key.Escape:
                 if (visible && RegionTakes(k)) return;
-                Cancel();
+                pressed = Cancel();
                 break;
             case Key.Tab:
                 if (!Reveal()) Step(k.Shift ? -1 : 1);
@@ -80,7 +94,11 @@ public sealed class FocusNavigator
                 else if (RegionOf(Valid(focused) ? focused : Default()) != null) Reveal();
                 break;
             case Key.Enter or Key.Space:
-                if (!Reveal() && !RegionTakes(k)) focused?.GetComponent<Button>()?.Press();
+                if (!Reveal() && !RegionTakes(k) && focused?.GetComponent<Button>() is { } b)
+                {
+                    b.Press();
+                    pressed = true;
+                }
                 break;
         }
     }
@@ -139,6 +157,8 @@ public sealed class FocusNavigator
             var along = Vector2.Dot(v, d);
             if (along <= 1) continue;
             var across = MathF.Abs(v.X * d.Y - v.Y * d.X);
+            // Only what lies roughly that way: a button up and to the left is not "left".
+            if (across > along * 1.2f) continue;
             var score = along + 2 * across;
             if (score < bestScore)
             {
@@ -187,16 +207,21 @@ public sealed class FocusNavigator
         region?.OnFocusShown(true);
     }
 
-    /// <summary>Esc: the top-most scope's cancel button if it can be pressed, else its cancel listeners.</summary>
-    void Cancel()
+    /// <summary>Esc: the top-most scope's cancel button if it can be pressed, else its cancel listeners;
+    /// true when something was pressed.</summary>
+    bool Cancel()
     {
         var scope = TopScope();
-        if (scope == null) return;
+        if (scope == null) return false;
         if (scope.cancel != null)
         {
-            if (scope.cancel.interactable && scope.cancel.isActiveAndEnabled && Reachable(scope.cancel.gameObject)) scope.cancel.Press();
+            if (!scope.cancel.interactable || !scope.cancel.isActiveAndEnabled || !Reachable(scope.cancel.gameObject)) return false;
+            scope.cancel.Press();
+            return true;
         }
-        else if (scope.onCancel.ListenerCount > 0) scope.onCancel.Invoke();
+        if (scope.onCancel.ListenerCount == 0) return false;
+        scope.onCancel.Invoke();
+        return true;
     }
 
     GameObject? Default()

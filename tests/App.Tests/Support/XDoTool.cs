@@ -49,4 +49,11 @@ sealed class XDoTool(string display)
     public void ButtonDown() => Run("mousedown", "1");
     public void ButtonUp() => Run("mouseup", "1");
     public void Key(string key) => Run("key", key);
+
+    /// <summary>Gives the keyboard to the root window: the program's window loses its focus.</summary>
+    public void FocusRoot()
+    {
+        var root = Run("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        Run("windowfocus", root ?? "0");
+    }
 }

@@ -9,7 +9,7 @@ public sealed class KeyboardPlayTests
     /// focused button, the arrows walk the level list.</summary>
     static KeyboardPlayer OpenByKeys(GameSession game, int level)
     {
-        var keys = new KeyboardPlayer(game);
+        var keys = new KeyboardPlayer(game.Headless);
         game.Store.SetInt("LOCKED" + level, 1);
         if (game.IsShown("Canvas/DailyPanel")) keys.Press(Key.Escape);
         Assert.False(game.IsShown("Canvas/DailyPanel"));
@@ -100,7 +100,7 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(1);
-        var keys = new KeyboardPlayer(game);
+        var keys = new KeyboardPlayer(game.Headless);
         var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
         keys.Press(Key.Right);
         keys.Press(Key.Enter);
@@ -123,7 +123,7 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(1);
-        var keys = new KeyboardPlayer(game);
+        var keys = new KeyboardPlayer(game.Headless);
         game.RunFor(5.5f);
         var time = game.Root.time!;
         var before = time.RemainingTime;
@@ -159,7 +159,7 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(1);
-        var keys = new KeyboardPlayer(game);
+        var keys = new KeyboardPlayer(game.Headless);
         keys.Press(Key.Escape);
         keys.Press(Key.Down);
         Assert.Equal("ResumeButton", keys.Focused);
@@ -190,7 +190,7 @@ public sealed class KeyboardPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(1);
-        var keys = new KeyboardPlayer(game);
+        var keys = new KeyboardPlayer(game.Headless);
         var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
         string Board() => string.Join(",", game.Root.grids!.getGridsPipeData().Select(d => $"{d.getGrid.X}{d.getGrid.Y}"));
         var dealt = Board();
