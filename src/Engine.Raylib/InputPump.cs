@@ -11,7 +11,8 @@ namespace PipeSwap.Engine.Desktop;
 /// the window never saw (focus lost, or the button let go while another program had the pointer) is
 /// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
 /// the library's queue of presses, so a quick tap between two frames is not lost; held arrows repeat;
-/// "?" comes from the typed characters, whatever the keyboard layout. Focus and minimising are
+/// "?" comes from the typed characters, whatever the keyboard layout; F11 and Alt+Enter are kept for
+/// the window. Focus and minimising are
 /// reported every frame.
 /// </summary>
 sealed class InputPump
@@ -21,8 +22,12 @@ sealed class InputPump
     bool held, wasFocused = true;
     Vector2 last = new(float.NaN);
 
+    /// <summary>F11 or Alt+Enter was pressed since the last pump.</summary>
+    public bool FullScreenAsked { get; private set; }
+
     public void Pump(InputState input)
     {
+        FullScreenAsked = false;
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
         input.WindowState(focused, Raylib.IsWindowMinimized());
@@ -43,6 +48,12 @@ sealed class InputPump
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = Map((KeyboardKey)k);
+            // F11 and Alt+Enter belong to the window (full screen), not to the game.
+            if ((KeyboardKey)k == KeyboardKey.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
+            {
+                FullScreenAsked = true;
+                continue;
+            }
             if (key != Key.None) input.KeyDown(key, modifiers);
         }
         foreach (var k in Repeating)

@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IDisposable
     readonly TextureCache textures = new();
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
+    readonly WindowPlacement placement;
     string? buttonNote;
     volatile bool closeRequested;
     bool open;
@@ -28,6 +29,7 @@ public sealed class RaylibWindow : IDisposable
     public RaylibWindow(WindowOptions options)
     {
         this.options = options;
+        placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
     }
 
@@ -47,11 +49,11 @@ public sealed class RaylibWindow : IDisposable
     {
         using var display = DisplayProbe.Connect(out var problem) ?? throw new WindowException($"The game window could not be opened: {problem}.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        // Drawn at the display's own pixel density, so the layout stays sharp on a high-density screen.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var width = Math.Max(options.Width, WindowOptions.MinimumWidth);
-        var height = Math.Max(options.Height, WindowOptions.MinimumHeight);
+        var (width, height) = placement.OpeningSize(Math.Max(options.Width, WindowOptions.MinimumWidth), Math.Max(options.Height, WindowOptions.MinimumHeight));
         var folder = Environment.CurrentDirectory;
         try
         {
@@ -66,6 +68,7 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowException("The game window could not be opened: no OpenGL 3.3 driver was found.");
         open = true;
         Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
+        placement.Place();
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (FrameTimer), sleeping instead of the library's partly busy wait.
@@ -122,6 +125,11 @@ public sealed class RaylibWindow : IDisposable
                 host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Pump(host.Input);
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+                if (input.FullScreenAsked)
+                {
+                    placement.Toggle();
+                    host.Pacing.Invalidate();
+                }
                 host.Frame(seconds);
                 overlay.Tick();
                 // The drawing library takes its own F12 screenshot while presenting.
@@ -134,12 +142,14 @@ public sealed class RaylibWindow : IDisposable
                     hidden = false;
                     // Drawn again at once: a window just shown holds nothing until its next frame.
                     Present(host, renderer, text, overlay);
+                    placement.Shown();
                 }
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
             host.Events.Cancel();
+            placement.Save();
         }
         finally
         {

@@ -22,6 +22,12 @@ public sealed class WindowOptions
     /// <summary>Draws every frame, even one that looks as the last did (for measuring what frames cost).</summary>
     public bool DrawEveryFrame { get; init; }
 
+    /// <summary>Where the window's place, size and full-screen state are kept between runs; null keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>The size was asked for (the command line): it wins over the kept one.</summary>
+    public bool SizeGiven { get; init; }
+
     /// <summary>A TrueType file for text labels; when missing, the system's sans font is used.</summary>
     public string? FontFile { get; init; }
 

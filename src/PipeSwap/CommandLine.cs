@@ -87,6 +87,7 @@ static class CommandLine
             !int.TryParse(parts[1], CultureInfo.InvariantCulture, out var h) || w <= 0 || h <= 0 || w > 16384 || h > 16384)
             return false;
         (o.Width, o.Height) = (w, h);
+        o.SizeGiven = true;
         return true;
     }
 }

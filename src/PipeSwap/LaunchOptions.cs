@@ -9,6 +9,7 @@ sealed class LaunchOptions
     public int? Seed { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
+    public bool SizeGiven { get; set; }
     /// <summary>Null: vertical sync; 0: uncapped.</summary>
     public int? Fps { get; set; }
     public string? ContentDir { get; set; }

@@ -29,6 +29,8 @@ static class Launcher
             DrawEveryFrame = options.DrawAlways,
             FontFile = FontFile(contentRoot),
             LibraryCaptureFolder = folders.ScreenShots,
+            PlacementFile = folders.WindowFile,
+            SizeGiven = options.SizeGiven,
         });
         using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
         var log = Task.Run(() => OpenLog(folders));

@@ -9,6 +9,8 @@ sealed class UserFolders(string root)
 {
     public string Root { get; } = Path.GetFullPath(root);
     public string SettingsFile => Path.Combine(Root, "settings.json");
+    /// <summary>The window's place, size and full-screen state at the end of the last run.</summary>
+    public string WindowFile => Path.Combine(Root, "window.json");
     public string LogFile => Path.Combine(Root, "Logs", "PipeSwap.log");
     /// <summary>The app's data folder; the screenshot folder sits beside it.</summary>
     public string Data => Path.Combine(Root, "Data");
