@@ -7,7 +7,8 @@ namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
 /// One loop, plainly: input, the engine's frame, drawing, presenting. The layout area (the canvas's
-/// 1080×1920 portrait, scaled to fit) is clipped; the bars beside or above it stay a dark neutral.
+/// 1080×1920 portrait, scaled to fit) is clipped; the bars beside or above it show a soft wide copy of the
+/// scene's backdrop (<see cref="WideBackdrop"/>), or a dark neutral without one.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class RaylibWindow : IDisposable
     readonly Task<FontAtlas> font;
     readonly List<string> fontNotes = [];
     readonly TextureCache textures = new();
+    readonly WideBackdrop backdrop;
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
     readonly WindowPlacement placement;
@@ -28,6 +30,7 @@ public sealed class RaylibWindow : IDisposable
     /// opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
+        backdrop = new WideBackdrop(textures);
         this.options = options;
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
@@ -170,15 +173,18 @@ public sealed class RaylibWindow : IDisposable
     void Present(GameHost host, SceneRenderer renderer, TextRenderer text, StatsOverlay overlay)
     {
         Raylib.BeginDrawing();
-        DrawFrame(host, renderer);
+        DrawFrame(host, renderer, backdrop);
         overlay.Draw(text);
         capture.TakePending();
         Raylib.EndDrawing();
     }
 
-    static void DrawFrame(GameHost host, SceneRenderer renderer)
+    static void DrawFrame(GameHost host, SceneRenderer renderer, WideBackdrop backdrop)
     {
         Raylib.ClearBackground(Bars);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        backdrop.Draw(host);
+        Raylib.EndBlendMode();
         var c = host.Canvas;
         var x = (int)MathF.Round(c.Offset.X);
         var y = (int)MathF.Round(c.Offset.Y);

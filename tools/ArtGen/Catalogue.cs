@@ -8,11 +8,12 @@ internal static class Catalogue
         IEnumerable<Picture>[] families =
         [
             PipeArt.All(), FlowArt.All(), FrameArt.All(), BoardArt.All(),
-            UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(),
+            UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(), CoachArt.All(),
             PlantArt.All(), JetArt.All(), KidArt.All(), MonsterArt.All(),
             AdArt.All(), AdNativeArt.All(),
         ];
         var all = families.SelectMany(f => f).ToList();
+        all.AddRange(WideArt.All(all));
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in all)
         {

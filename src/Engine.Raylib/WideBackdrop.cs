@@ -1,0 +1,69 @@
+// Fills the bars beside or above the portrait layout with a soft wide copy of the scene's own backdrop.
+using System.Numerics;
+
+namespace PipeSwap.Engine.Desktop;
+
+/// <summary>
+/// The backdrop is the first full-layout picture drawn (a screen's background). When the content holds
+/// a copy of it named with "_wide" (drawn once by the art tool: the backdrop, mirrored beside itself and
+/// carried on above and below, blurred), that copy is drawn as one quad under the layout, centred on it
+/// at the layout's scale, or larger when the window is wider still. Without one the bars stay plain.
+/// </summary>
+sealed class WideBackdrop(TextureCache textures)
+{
+    const string Suffix = "_wide";
+
+    /// <summary>How far the copy reaches past the layout on each side, in layout units, as the art tool draws it.</summary>
+    static readonly Vector2 Reach = new(1080, 480);
+
+    // Searched this deep only: the canvas, a screen, its background.
+    const int Depth = 3;
+
+    readonly Dictionary<Sprite, Sprite?> copies = [];
+
+    public void Draw(GameHost host)
+    {
+        var c = host.Canvas;
+        if (c.Offset.X < 0.5f && c.Offset.Y < 0.5f) return;
+        Sprite? backdrop = null;
+        foreach (var scene in host.Scenes.DrawOrder)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count && backdrop == null; i++) backdrop = Find(roots[i].transform, Depth);
+            if (backdrop != null) break;
+        }
+        if (backdrop == null) return;
+        if (!copies.TryGetValue(backdrop, out var copy))
+        {
+            copy = Resources.Load(backdrop.path + Suffix);
+            copies[backdrop] = copy;
+        }
+        if (copy == null) return;
+        var id = textures.Get(copy);
+        if (id == 0) return;
+        var size = Canvas.ReferenceSize + 2 * Reach;
+        var scale = MathF.Max(c.Scale, MathF.Max(c.ScreenSize.X / size.X, c.ScreenSize.Y / size.Y));
+        var m = new Matrix3x2(scale, 0, 0, -scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
+        Quads.Draw(id, m, -size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, 0f, 0f, 1f, 1f, (255, 255, 255, 255));
+    }
+
+    /// <summary>The picture of the first shown image that covers the whole layout, in drawing order.</summary>
+    static Sprite? Find(Transform t, int depth)
+    {
+        if (!t.gameObject.activeSelf) return null;
+        var components = t.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Image { isActiveAndEnabled: true, sprite: { } s } && Covers(t)) return s;
+        if (depth == 0) return null;
+        for (var i = 0; i < t.childCount; i++)
+            if (Find(t.GetChild(i), depth - 1) is { } found) return found;
+        return null;
+    }
+
+    static bool Covers(Transform t)
+    {
+        var p = t.position;
+        var s = t.lossyScale;
+        return MathF.Abs(p.X) < 1 && MathF.Abs(p.Y) < 1 && t.sizeDelta.X * s.X >= Canvas.ReferenceSize.X && t.sizeDelta.Y * s.Y >= Canvas.ReferenceSize.Y;
+    }
+}
