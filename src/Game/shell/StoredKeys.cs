@@ -33,6 +33,9 @@ public static class StoredKeys
     // Sound: 1 when the player turned sound off; 0 (never written) means on.
     public const string SoundOff = "SOUND_OFF";
 
+    // The first-start coach on level 1: 1 once the player has made a swap with it showing.
+    public const string CoachDone = "COACH_DONE";
+
     // Best times of the ten levels: "BEST_LEFT_n" and "BEST_SWAPS_n" (see BestTimes).
     public const string LevelBestPrefix = "BEST_";
 }

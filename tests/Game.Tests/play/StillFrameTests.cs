@@ -9,9 +9,13 @@ public sealed class StillFrameTests
     [Fact]
     public void A_still_level_draws_a_frame_a_second_and_its_count_down_ends_on_time()
     {
-        using var game = new GameSession();
+        var store = new MemorySettingsStore();
+        // A returning player: the first-start coach, which moves, is done with.
+        store.SetInt(StoredKeys.CoachDone, 1);
+        using var game = new GameSession(store);
         game.OpenLevel(1);
-        // The characters' idle motion is the only other change on the screen; without it nothing moves.
+        // The characters' idle motion is the only other change on the screen (this deal leaves no water
+        // flowing); without it nothing moves.
         foreach (var name in new[] { "Boy", "Plant", "Monster" })
             game.Find("Canvas/Game/" + name).GetComponent<Animator>()!.enabled = false;
         game.RunFor(1);
