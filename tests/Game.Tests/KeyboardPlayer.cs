@@ -37,12 +37,15 @@ public sealed class KeyboardPlayer(HeadlessHost host, Action<Key>? alsoPress = n
     }
 
     /// <summary>Lays the level's route swap by swap, worked out from the deal; the number of swaps made.</summary>
-    public int Solve(int level)
+    public int Solve(int level) => Solve(PipePaths.getPipePrefabInfo(level));
+
+    /// <summary>The same for a decoded route, a generated level's.</summary>
+    public int Solve(List<PipeInfo> route)
     {
         if (!Cursor.IsShown) Press(Key.Down);
         Assert.True(Cursor.IsShown, "the board cursor shows");
         var swaps = 0;
-        while (RouteSolver.NextSwap(level, GameRoot.ins!.grids!.getGridsPipeData()) is var (from, to))
+        while (!GameRoot.ins!.IsWon && RouteSolver.NextSwap(route, GameRoot.ins!.grids!.getGridsPipeData()) is var (from, to))
         {
             Swap(from, to);
             Assert.True(++swaps < 40, "the route is laid in a bounded number of swaps");

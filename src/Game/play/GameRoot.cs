@@ -195,19 +195,18 @@ public sealed class GameRoot : Behaviour
             closeEndEffect(entry);
             animation?.ShowSuceedAnimation();
             won = true;
+            var left = Math.Clamp((int)(time?.RemainingTime ?? 0), 0, BestTime.Allowance);
+            var swaps = pargent?.GetComponent<PlayerClick>()?.SwapsUsed ?? 0;
             if (Generated is { } generated)
             {
                 // A generated level keeps its results apart: the catalogue's records stay as they are.
                 var earned = time?.getStartNum() ?? 1;
-                generated.Owner.Won(generated, earned, time?.UsedSeconds ?? 0);
-                WinReport.ins?.Clear();
+                generated.Owner.Won(generated, earned, new BestTime(left, swaps));
                 return;
             }
             var current = DataRecord.getCurrentLevel();
             var stars = time?.getStartNum() ?? 1;
             DataRecord.RecordData(new levelData(current, false, stars));
-            var left = Math.Clamp((int)(time?.RemainingTime ?? 0), 0, BestTime.Allowance);
-            var swaps = pargent?.GetComponent<PlayerClick>()?.SwapsUsed ?? 0;
             WinReport.ins?.Record(BestTimes.Levels, current, new BestTime(left, swaps));
             return;
         }

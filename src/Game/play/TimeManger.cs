@@ -21,9 +21,6 @@ public sealed class TimeManger : Behaviour
     /// <summary>The count-down ran out: the level is lost.</summary>
     public bool IsTimedOut => timedOut;
 
-    /// <summary>Whole seconds counted down so far.</summary>
-    public int UsedSeconds => (int)Math.Max(0, CountDownTime - GameTime);
-
     protected override void Start() => GameTime = CountDownTime;
 
     protected override void Update()

@@ -81,8 +81,11 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         UIManger.ins?.closeUI("Game");
     }
 
-    public void Won(GeneratedLevel level, int earned, int seconds)
+    public void Won(GeneratedLevel level, int earned, BestTime time)
     {
+        // The day keeps its own result; the panel shows no best-time lines for it.
+        WinReport.ins?.Clear();
+        var seconds = BestTime.Allowance - time.SecondsLeft;
         var day = level.Seed;
         var last = Get(StoredKeys.DailyLastDay);
         if (day < last) return;

@@ -22,6 +22,12 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public Button?[] sizeButtons = new Button?[Sizes];
     public Text?[] sizeTexts = new Text?[Sizes];
     public Button? backButton;
+    /// <summary>The button to the size picker on the panel shown after the last level, and that panel.</summary>
+    public Button? finishedButton;
+    public GameObject? finishedPanel;
+
+    /// <summary>Best times per board side.</summary>
+    public static readonly BestTimes Best = new(StoredKeys.EndlessBestPrefix);
 
     /// <summary>Endless levels open once the last catalogue level has been won.</summary>
     public static bool Unlocked => DataRecord.getLevelInfo(DataRecord.MaxNum).starNum > 0;
@@ -30,6 +36,11 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     {
         ins = this;
         menuButton?.onClick.AddListener(Open);
+        finishedButton?.onClick.AddListener(() =>
+        {
+            finishedPanel?.SetActive(false);
+            Open();
+        });
         backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));
         for (var i = 0; i < sizeButtons.Length; i++)
         {
@@ -63,8 +74,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     {
         var solved = Get(StoredKeys.EndlessSolved, side);
         if (solved == 0) return "Not played yet";
-        var best = Get(StoredKeys.EndlessBest, side);
-        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {Get(StoredKeys.EndlessStars, side)} ★   best {best / 60}:{best % 60:00}");
+        var best = Best.Get(side) is { } b ? "   best " + b.Taken : "";
+        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {Get(StoredKeys.EndlessStars, side)} ★{best}");
     }
 
     /// <summary>Starts the current level of a side (3..6), making one up when the side has none yet.</summary>
@@ -84,11 +95,10 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         UIManger.ins?.closeUI("Game");
     }
 
-    public void Won(GeneratedLevel level, int stars, int seconds)
+    public void Won(GeneratedLevel level, int stars, BestTime run)
     {
         var side = (int)level.Rows.levState + 3;
-        var best = Get(StoredKeys.EndlessBest, side);
-        if (best == 0 || seconds < best) Set(StoredKeys.EndlessBest, side, Math.Max(1, seconds));
+        WinReport.ins?.Record(Best, side, run);
         // Solving the board again, or replaying a solved level, is not another level solved.
         if (level.Seed != Get(StoredKeys.EndlessSeed, side)) return;
         Set(StoredKeys.EndlessSolved, side, Get(StoredKeys.EndlessSolved, side) + 1);

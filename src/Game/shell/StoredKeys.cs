@@ -13,8 +13,8 @@ public static class StoredKeys
     public const string EndlessSolved = "ENDLESS_SOLVED_";
     /// <summary>Stars earned on levels of side n, all together.</summary>
     public const string EndlessStars = "ENDLESS_STARS_";
-    /// <summary>Fewest whole seconds a level of side n took.</summary>
-    public const string EndlessBest = "ENDLESS_BEST_";
+    /// <summary>Best times of side n: "ENDLESS_BEST_LEFT_n" and "ENDLESS_BEST_SWAPS_n" (see BestTimes).</summary>
+    public const string EndlessBestPrefix = "ENDLESS_BEST_";
     /// <summary>The seed of the level of side n to play now (never 0 once written).</summary>
     public const string EndlessSeed = "ENDLESS_SEED_";
 

@@ -32,7 +32,7 @@ public sealed class EndlessModeTests
     }
 
     [Fact]
-    public void The_endless_button_opens_the_size_picker_only_once_level_ten_is_won()
+    public void The_size_picker_opens_from_the_finished_game_and_from_the_menu_only_once_level_ten_is_won()
     {
         using var game = new GameSession();
         game.CloseDaily();
@@ -44,8 +44,10 @@ public sealed class EndlessModeTests
         game.Solve(10);
         game.WaitForSuccessPanel();
         game.Click("Canvas/SucceedPanel/Panel/NextButton");
-        game.Click("Canvas/FinishedPanel/Panel/LevelsButton");
-        game.Click("Canvas/Level/BackButton");
+        game.Click("Canvas/FinishedPanel/Panel/EndlessButton");
+        Assert.Equal("Endless", game.UI.CurrentScreen);
+        Assert.False(game.IsShown("Canvas/FinishedPanel"));
+        game.Click("Canvas/Endless/BackButton");
         Assert.Equal("Main", game.UI.CurrentScreen);
         Assert.False(game.IsShown("Canvas/Main/EndlessButton/Lock"));
 
@@ -71,11 +73,16 @@ public sealed class EndlessModeTests
         Assert.Equal(first.Seed, game.Store.GetInt($"ENDLESS_SEED_{side}"));
 
         game.RunFor(2);
-        Assert.True(game.SolveGenerated() > 0);
+        var swaps = game.SolveGenerated();
+        Assert.True(swaps > 0);
         Assert.True(game.Root.IsWon);
         Assert.Equal(1, game.Store.GetInt($"ENDLESS_SOLVED_{side}"));
         Assert.Equal(3, game.Store.GetInt($"ENDLESS_STARS_{side}"));
-        Assert.InRange(game.Store.GetInt($"ENDLESS_BEST_{side}"), 2, 20);
+        // Best times as the catalogue's levels keep them: seconds left + 1, and the swaps of the one swap path.
+        Assert.InRange(game.Store.GetInt($"ENDLESS_BEST_LEFT_{side}"), 40, 59);
+        Assert.Equal(swaps, game.Store.GetInt($"ENDLESS_BEST_SWAPS_{side}"));
+        Assert.StartsWith("This run  0:", game.TextOf("Canvas/SucceedPanel/Panel/RunText"));
+        Assert.True(game.Find("Canvas/SucceedPanel/Panel/NewBest").activeSelf, "a first win is a new best");
         Assert.NotEqual(first.Seed, game.Store.GetInt($"ENDLESS_SEED_{side}"));
         // The catalogue's own records stay as they were.
         Assert.Equal((2, 10), (game.Store.GetInt("STAR_10"), game.Store.GetInt("CURRENT_LEVEL")));
@@ -126,5 +133,37 @@ public sealed class EndlessModeTests
         OpenSize(again, 5);
         Assert.Equal(left, again.Root.Generated!.Rows);
         Assert.Equal(5, again.Root.GridsWidth);
+    }
+
+    [Fact]
+    public void The_size_picker_and_a_generated_level_are_played_with_the_keyboard_alone()
+    {
+        using var game = AfterLevelTen();
+        var keys = new KeyboardPlayer(game.Headless);
+        keys.Press(Key.Tab);
+        Assert.Equal("PlayButton", keys.Focused);
+        keys.Press(Key.Down);
+        keys.Press(Key.Right);
+        Assert.Equal("EndlessButton", keys.Focused);
+        keys.Press(Key.Enter);
+        Assert.Equal("Endless", game.UI.CurrentScreen);
+        game.Step();
+        Assert.Equal("Size3", keys.Focused);
+        for (var i = 0; i < 3; i++) keys.Press(Key.Down);
+        Assert.Equal("Size6", keys.Focused);
+        keys.Press(Key.Enter);
+        Assert.Equal((6, "Game"), (game.Root.GridsWidth, game.UI.CurrentScreen));
+        game.Step();
+
+        var swaps = keys.Solve(PipePaths.getPipePrefabInfo(game.Root.Generated!.Rows));
+
+        Assert.True(game.Root.IsWon);
+        Assert.Equal((1, swaps), (game.Store.GetInt("ENDLESS_SOLVED_6"), game.Store.GetInt("ENDLESS_BEST_SWAPS_6")));
+        game.WaitForSuccessPanel();
+        Assert.Equal("NextButton", keys.Focused);
+        keys.Press(Key.Enter);
+        Assert.Equal("2", game.TextOf("Canvas/Game/Hud/LevelPlate/LevelText"));
+        keys.Press(Key.Escape);
+        Assert.True(game.IsShown("Canvas/PausePanel"));
     }
 }
