@@ -227,4 +227,36 @@ public sealed class KeyboardPlayTests
         Assert.Equal(won, Board());
         Assert.True(game.Root.IsWon);
     }
+
+    [Theory]
+    [InlineData("Canvas/Main/DailyButton", "Daily", "PlayButton")]
+    [InlineData("Canvas/Main/EndlessButton", "Endless", "Size3")]
+    public void The_added_screens_take_the_focus_Esc_leads_back_to_the_menu_and_their_boards_play_by_keys(string button, string screen, string first)
+    {
+        using var game = new GameSession();
+        game.Store.SetInt("STAR_10", 1);
+        game.CloseDaily();
+        // The menu shows what is open when it is shown again.
+        game.Click("Canvas/Main/PlayButton");
+        game.Click("Canvas/Level/BackButton");
+        game.Click(button);
+        Assert.Equal(screen, game.UI.CurrentScreen);
+        var keys = new KeyboardPlayer(game.Headless);
+        keys.Press(Key.Tab);
+        Assert.Equal(first, keys.Focused);
+        keys.Press(Key.Escape);
+        Assert.Equal("Main", game.UI.CurrentScreen);
+
+        game.Click(button);
+        keys.Press(Key.Tab);
+        keys.Press(Key.Enter);
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        game.Step();
+        Assert.True(keys.Cursor.IsShown);
+        var free = game.Root.grids!.getGridsPipeData().Where(d => d.getPipe!.CanSwap).Select(d => (d.getGrid.X, d.getGrid.Y)).Take(2).ToArray();
+        keys.Swap(free[0], free[1]);
+        Assert.Equal(1, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+        keys.Press(Key.Z, KeyModifiers.Control);
+        Assert.Equal(2, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+    }
 }
