@@ -30,6 +30,9 @@ public sealed class AdNetStandIn : IAdNetSdk
     /// <summary>The full-window advert on screen, if any.</summary>
     public bool IsShowingFullScreen => showing is { IsOpen: true };
 
+    /// <summary>How every following show ends, whatever the fill setting says; null leaves it to the fill.</summary>
+    public ShowOutcome? Shows { get; set; }
+
     public event Action<string>? OnSdkInitializedEvent;
     public event Action<string, float>? OnAdLoadedEvent;
     public event Action<string, string>? OnAdFailedEvent;
@@ -124,12 +127,23 @@ public sealed class AdNetStandIn : IAdNetSdk
 
     public void ShowInterstitialAd(string adUnitId)
     {
-        if (!Take(interstitials, adUnitId, "interstitial")) return;
+        if (!Take(interstitials, adUnitId, "interstitial"))
+        {
+            Notify(() => OnInterstitialFailedEvent?.Invoke(adUnitId, "NO_AD_READY"));
+            return;
+        }
+        var outcome = Shows ?? policy.ShowAnswer();
+        if (outcome == ShowOutcome.Fail)
+        {
+            Log.Info($"Sample ad network: interstitial {adUnitId} could not be shown");
+            Notify(() => OnInterstitialFailedEvent?.Invoke(adUnitId, "SHOW_FAILED"));
+            return;
+        }
         ShowFullScreen(() =>
         {
             showing = FullScreenAd.Open(overlay, "Interstitial", SamplePictures.Interstitial, "A sample interstitial of the stand-in ad network",
                 () => Notify(() => OnInterstitialClickedEvent?.Invoke(adUnitId)),
-                () => Closed(() => OnInterstitialDismissedEvent?.Invoke(adUnitId)));
+                () => Closed(outcome == ShowOutcome.NoClose ? null : () => OnInterstitialDismissedEvent?.Invoke(adUnitId)));
             Notify(() => OnInterstitialShownEvent?.Invoke(adUnitId));
         });
     }
@@ -141,11 +155,18 @@ public sealed class AdNetStandIn : IAdNetSdk
             Notify(() => OnRewardedVideoFailedToPlayEvent?.Invoke(adUnitId, "NO_VIDEO_READY"));
             return;
         }
+        var outcome = Shows ?? policy.ShowAnswer();
+        if (outcome == ShowOutcome.Fail)
+        {
+            Log.Info($"Sample ad network: rewarded video {adUnitId} could not be played");
+            Notify(() => OnRewardedVideoFailedToPlayEvent?.Invoke(adUnitId, "SHOW_FAILED"));
+            return;
+        }
         ShowFullScreen(() =>
         {
             showing = FullScreenAd.Open(overlay, "RewardedVideo", SamplePictures.Video, "A sample video of the stand-in ad network",
                 () => Notify(() => OnRewardedVideoClickedEvent?.Invoke(adUnitId)),
-                () => Closed(() => OnRewardedVideoClosedEvent?.Invoke(adUnitId)));
+                () => Closed(outcome == ShowOutcome.NoClose ? null : () => OnRewardedVideoClosedEvent?.Invoke(adUnitId)));
             showing.Countdown(policy.VideoLength, "Reward in {0}", "Reward granted",
                 () => Notify(() => OnRewardedVideoReceivedRewardEvent?.Invoke(adUnitId, RewardLabel, RewardAmount)));
             Notify(() => OnRewardedVideoShownEvent?.Invoke(adUnitId));
@@ -170,10 +191,11 @@ public sealed class AdNetStandIn : IAdNetSdk
         else open();
     }
 
-    void Closed(Action notify)
+    // A close that goes unreported (null) still frees the window for the next advert.
+    void Closed(Action? notify)
     {
         showing = null;
-        Notify(notify);
+        if (notify != null) Notify(notify);
         if (waitingShows.TryDequeue(out var next)) next();
     }
 

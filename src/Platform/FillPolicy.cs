@@ -29,6 +29,15 @@ sealed class FillPolicy(AdFill fill, Random random)
         _ => (random.Next(4) switch { 0 or 1 => FillOutcome.Fill, 2 => FillOutcome.Fail, _ => FillOutcome.Silent }, Between(0.1f, 4)),
     };
 
+    /// <summary>How a full-window advert's showing ends: on a flaky network now and then it fails or its
+    /// close goes unreported.</summary>
+    public ShowOutcome ShowAnswer() => Fill != AdFill.Flaky ? ShowOutcome.Shown : random.Next(6) switch
+    {
+        0 => ShowOutcome.Fail,
+        1 => ShowOutcome.NoClose,
+        _ => ShowOutcome.Shown,
+    };
+
     /// <summary>Whether the social SDK manages to start (it fails now and then on a flaky network).</summary>
     public bool SocialStarts() => Fill != AdFill.Flaky || random.Next(4) != 0;
 

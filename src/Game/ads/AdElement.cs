@@ -11,6 +11,8 @@ public class AdElement
     public event Action<AdElement>? EventLoaded;
     public event Action<AdElement>? EventClose;
     public event Action<AdElement>? EventRewardSucess;
+    /// <summary>Raised when the network reports that a show failed: the ad will never report its close.</summary>
+    public event Action<AdElement>? EventShowFailed;
 
     public string id = "";
     public AdState state = AdState.None;
@@ -22,6 +24,8 @@ public class AdElement
     public float endTime;
     public float timeout;
     public AdType adType = AdType.Unknown;
+    /// <summary>Real (unscaled) time the placement last entered Show: a full-window ad covering the game stops the game clock.</summary>
+    public float shownAt;
 
     protected virtual void OnInit() { }
     protected virtual void OnReq() { }
@@ -34,4 +38,5 @@ public class AdElement
     protected void OnLoaded() => EventLoaded?.Invoke(this);
     protected void OnClose() => EventClose?.Invoke(this);
     protected void OnRewardSucess() => EventRewardSucess?.Invoke(this);
+    protected void OnShowFailed() => EventShowFailed?.Invoke(this);
 }

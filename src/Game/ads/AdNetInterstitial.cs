@@ -8,6 +8,7 @@ public sealed class AdNetInterstitial : AdElement
         if (AdNet.Sdk is not { } sdk) return;
         sdk.OnInterstitialLoadedEvent += AdNet_OnInterstitialLoaded;
         sdk.OnInterstitialDismissedEvent += AdNet_OnInterstitialDismissed;
+        sdk.OnInterstitialFailedEvent += AdNet_OnInterstitialFailed;
     }
 
     protected override void OnReq() => AdNet.Sdk?.RequestInterstitialAd(id, "", "");
@@ -20,4 +21,10 @@ public sealed class AdNetInterstitial : AdElement
     void AdNet_OnInterstitialLoaded(string adUnitId) => OnLoaded();
 
     void AdNet_OnInterstitialDismissed(string adUnitId) => OnClose();
+
+    // The network's one failure notice also answers a failed request; only a shown ad's failure ends the showing.
+    void AdNet_OnInterstitialFailed(string adUnitId, string error)
+    {
+        if (state == AdState.Show) OnShowFailed();
+    }
 }

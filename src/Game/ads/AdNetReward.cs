@@ -9,6 +9,7 @@ public sealed class AdNetReward : AdElement
         sdk.OnRewardedVideoLoadedEvent += AdNet_OnRewardedVideoLoaded;
         sdk.OnRewardedVideoClosedEvent += AdNet_OnRewardedVideoClosed;
         sdk.OnRewardedVideoReceivedRewardEvent += AdNet_OnRewardedVideoReceivedReward;
+        sdk.OnRewardedVideoFailedToPlayEvent += AdNet_OnRewardedVideoFailedToPlay;
     }
 
     protected override void OnReq() => AdNet.Sdk?.RequestRewardedVideo(id);
@@ -23,4 +24,9 @@ public sealed class AdNetReward : AdElement
     void AdNet_OnRewardedVideoClosed(string adUnitId) => OnClose();
 
     void AdNet_OnRewardedVideoReceivedReward(string adUnitId, string label, float amount) => OnRewardSucess();
+
+    void AdNet_OnRewardedVideoFailedToPlay(string adUnitId, string error)
+    {
+        if (state == AdState.Show) OnShowFailed();
+    }
 }

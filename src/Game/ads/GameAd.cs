@@ -10,6 +10,9 @@ public sealed class GameAd : Behaviour
     const float LoadingLimit = 20f;
     /// <summary>Pause before an ended placement is requested again.</summary>
     const float ReRequestWait = 1f;
+    /// <summary>Longest a full-window ad may stay shown without reporting its close, in real seconds; a
+    /// placement left in Show would never be requested again.</summary>
+    const float ShowLimit = 120f;
 
     public static GameAd? ins;
 
@@ -80,6 +83,7 @@ public sealed class GameAd : Behaviour
         a.EventLoaded += Ad_EventLoaded;
         a.EventClose += Ad_EventClose;
         a.EventRewardSucess += Ad_EventRewardSucess;
+        a.EventShowFailed += Ad_EventShowFailed;
         a.Init();
         return a;
     }
@@ -116,7 +120,11 @@ public sealed class GameAd : Behaviour
         ad.isVisible = isVisible;
         if (ad.state != AdState.Loaded) return;
         ad.Show();
-        if (ad.isVisible) ad.state = AdState.Show;
+        if (ad.isVisible)
+        {
+            ad.state = AdState.Show;
+            ad.shownAt = Time.unscaledTime;
+        }
         // A banner's wish holds for each of its reloads; other kinds use it up with one showing.
         if (ad.adType != AdType.Banner) ad.isVisible = false;
     }
@@ -124,6 +132,13 @@ public sealed class GameAd : Behaviour
     void Ad_EventLoaded(AdElement ad) => MarkAdLoaded(ad);
 
     void Ad_EventClose(AdElement ad) => MarkAdEnd(ad);
+
+    // A show that failed ends the placement as a close does, so that a new ad is requested.
+    void Ad_EventShowFailed(AdElement ad)
+    {
+        Log.Warning($"Advert {ad.id} could not be shown; another is requested.");
+        MarkAdEnd(ad);
+    }
 
     void Ad_EventRewardSucess(AdElement ad) => EventRewardedVideoReceivedReward?.Invoke(ad.id, "lable", 0f);
 
@@ -157,5 +172,10 @@ public sealed class GameAd : Behaviour
     void CheckTimeout(AdElement ad)
     {
         if (ad.state == AdState.Loading && Time.time - ad.startTime > LoadingLimit) MarkAdEnd(ad);
+        else if (ad.state == AdState.Show && ad.adType != AdType.Banner && Time.unscaledTime - ad.shownAt > ShowLimit)
+        {
+            Log.Warning($"Advert {ad.id} reported no close within {ShowLimit:0} s; another is requested.");
+            MarkAdEnd(ad);
+        }
     }
 }

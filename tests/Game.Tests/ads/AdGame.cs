@@ -7,10 +7,11 @@ namespace PipeSwap.Game.Tests;
 public sealed class AdGame : IDisposable
 {
     public readonly GameSession Session = new(load: false);
+    public readonly PlatformServices Platform;
 
     public AdGame(AdFill fill)
     {
-        PlatformServices.Install(Host, fill, seed: 1);
+        Platform = PlatformServices.Install(Host, fill, seed: 1);
         Host.Scenes.LoadScene(0);
         Session.Step(4);
         if (Session.Headless.TryFind("PlatformOverlay/NativeSplash") is { activeInHierarchy: true }) Session.Click("PlatformOverlay/NativeSplash/Close");

@@ -89,4 +89,42 @@ public sealed class GameWithAdsTests
             s.Click("Canvas/FailedPanel/Panel/RetryButton");
         }
     }
+
+    [Theory]
+    [InlineData(ShowOutcome.Fail, false)]
+    [InlineData(ShowOutcome.NoClose, false)]
+    [InlineData(ShowOutcome.Fail, true)]
+    [InlineData(ShowOutcome.NoClose, true)]
+    public void A_show_that_fails_or_never_reports_its_close_ends_the_placement_and_another_ad_is_requested(ShowOutcome outcome, bool video)
+    {
+        using var game = new AdGame(AdFill.Instant);
+        var s = game.Session;
+        var unit = video ? AdRig.Rewarded : AdRig.Interstitial;
+        var placement = GameAd.ins!.GetAdElement(unit)!;
+        var fullWindow = video ? "PlatformOverlay/RewardedVideo" : "PlatformOverlay/Interstitial";
+        s.OpenLevel(1);
+        Assert.Equal(AdState.Loaded, placement.state);
+        game.Platform.AdNet.Shows = outcome;
+
+        if (video) s.Click("Canvas/Game/Buttons/VideoButton");
+        else s.RunFor(62f);
+        s.Step(2);
+        Assert.Equal(outcome == ShowOutcome.NoClose, game.Shown(fullWindow));
+        if (outcome == ShowOutcome.NoClose)
+        {
+            Assert.Equal(AdState.Show, placement.state);
+            // The player closes it, the network never says so, and the player leaves the level meanwhile.
+            s.Click(fullWindow + "/Close");
+            if (video) s.Click("Canvas/Game/Buttons/LevelsButton");
+            s.Headless.RunFor(110f, 0.1f);
+            Assert.Equal(AdState.Show, placement.state);
+            s.Headless.RunFor(15f, 0.1f);
+        }
+        s.RunFor(1.5f);
+
+        Assert.Equal(AdState.Loaded, placement.state);
+        Assert.Contains(s.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(unit));
+        if (video) Assert.True(s.Find("Canvas/Game/Buttons/VideoButton").GetComponent<Button>()!.interactable);
+        else Assert.True(ADSManger.ins!.isInterstitialLoaded());
+    }
 }
