@@ -68,6 +68,26 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void The_pause_panels_sound_button_is_the_same_switch_and_both_pictures_follow_it()
+    {
+        var store = new MemorySettingsStore();
+        using var game = new GameSession(store, audio: new SilentAudio());
+        game.OpenLevel(1);
+        game.Headless.PressKey(Key.Escape);
+        Assert.True(game.IsShown("Canvas/PausePanel"));
+        game.Click("Canvas/PausePanel/Panel/SoundButton");
+
+        Assert.True(game.Host.Audio.Muted);
+        Assert.Equal(1, store.GetInt("SOUND_OFF"));
+        Assert.True(game.Log.Contains("设置声音"));
+        Assert.Equal("ui/icon_sound_off", game.Find("Canvas/PausePanel/Panel/SoundButton/Icon").GetComponent<Image>()!.sprite!.path);
+        game.Headless.PressKey(Key.Escape);
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Click("Canvas/Level/BackButton");
+        Assert.Equal("ui/icon_sound_off", Icon(game));
+    }
+
+    [Fact]
     public void A_won_level_sounds_its_presses_pick_ups_swaps_fountain_and_win_in_order_over_the_play_music()
     {
         var audio = new RecordingAudio();
