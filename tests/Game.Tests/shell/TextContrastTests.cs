@@ -40,7 +40,7 @@ public sealed class TextContrastTests
         var world = t.WorldMatrix;
         foreach (var c in t.gameObject.Components)
         {
-            if (c is Image { sprite: not null } img && Alpha(img) > 0) layers.Add((img, world));
+            if (c is Image img && Alpha(img) > 0) layers.Add((img, world));
             else if (c is Text label && label.text.Trim().Length > 0)
             {
                 var ratio = Contrast(label, world, layers);
@@ -82,8 +82,13 @@ public sealed class TextContrastTests
             var u = local.X / size.X + 0.5f;
             var v = 0.5f - local.Y / size.Y;
             if (u is < 0 or >= 1 || v is < 0 or >= 1) continue;
-            var png = Pictures.Of(img.sprite!);
-            var (r, g, b, a) = png.Rgba((int)(u * png.Width), (int)(v * png.Height));
+            // An image without a picture is a plain rectangle of its colour.
+            var (r, g, b, a) = ((byte)255, (byte)255, (byte)255, (byte)255);
+            if (img.sprite is { } sprite)
+            {
+                var png = Pictures.Of(sprite);
+                (r, g, b, a) = png.Rgba((int)(u * png.Width), (int)(v * png.Height));
+            }
             var alpha = a / 255f * Alpha(img);
             var src = new Vector3(r / 255f * img.color.r, g / 255f * img.color.g, b / 255f * img.color.b);
             colour = src * alpha + colour * (1 - alpha);
