@@ -1,5 +1,6 @@
 // Fills the bars beside or above the portrait layout with a soft wide copy of the scene's own backdrop.
 using System.Numerics;
+using Raylib_cs;
 
 namespace PipeSwap.Engine.Desktop;
 
@@ -8,6 +9,7 @@ namespace PipeSwap.Engine.Desktop;
 /// a copy of it named with "_wide" (drawn once by the art tool: the backdrop, mirrored beside itself and
 /// carried on above and below, blurred), that copy is drawn as one quad under the layout, centred on it
 /// at the layout's scale, or larger when the window is wider still. Without one the bars stay plain.
+/// See-through images over the whole layout (the dimming behind a panel) are spread over the bars too.
 /// </summary>
 sealed class WideBackdrop(TextureCache textures)
 {
@@ -21,16 +23,19 @@ sealed class WideBackdrop(TextureCache textures)
 
     readonly Dictionary<Sprite, Sprite?> copies = [];
 
+    readonly List<Image> veils = [];
+    Sprite? backdrop;
+
     public void Draw(GameHost host)
     {
         var c = host.Canvas;
         if (c.Offset.X < 0.5f && c.Offset.Y < 0.5f) return;
-        Sprite? backdrop = null;
+        backdrop = null;
+        veils.Clear();
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count && backdrop == null; i++) backdrop = Find(roots[i].transform, Depth);
-            if (backdrop != null) break;
+            for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform, Depth);
         }
         if (backdrop == null) return;
         if (!copies.TryGetValue(backdrop, out var copy))
@@ -45,19 +50,29 @@ sealed class WideBackdrop(TextureCache textures)
         var scale = MathF.Max(c.Scale, MathF.Max(c.ScreenSize.X / size.X, c.ScreenSize.Y / size.Y));
         var m = new Matrix3x2(scale, 0, 0, -scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
         Quads.Draw(id, m, -size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, 0f, 0f, 1f, 1f, (255, 255, 255, 255));
+
+        // A see-through veil over the whole layout (a panel dimming the screen) dims the bars as well.
+        foreach (var veil in veils)
+        {
+            var v = veil.sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(veil.sprite);
+            if (v != 0) Quads.Draw(v, Matrix3x2.Identity, 0, c.ScreenSize.Y, c.ScreenSize.X, 0, 0f, 0f, 1f, 1f, Quads.Premultiply(veil.color));
+        }
     }
 
-    /// <summary>The picture of the first shown image that covers the whole layout, in drawing order.</summary>
-    static Sprite? Find(Transform t, int depth)
+    /// <summary>In drawing order: the picture of the first shown image that covers the whole layout, and the
+    /// see-through ones over it.</summary>
+    void Collect(Transform t, int depth)
     {
-        if (!t.gameObject.activeSelf) return null;
+        if (!t.gameObject.activeSelf) return;
         var components = t.gameObject.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Image { isActiveAndEnabled: true, sprite: { } s } && Covers(t)) return s;
-        if (depth == 0) return null;
-        for (var i = 0; i < t.childCount; i++)
-            if (Find(t.GetChild(i), depth - 1) is { } found) return found;
-        return null;
+        {
+            if (components[i] is not Image { isActiveAndEnabled: true } image || !Covers(t)) continue;
+            if (backdrop == null) backdrop = image.sprite;
+            else if (image.color.a < 1) veils.Add(image);
+        }
+        if (depth == 0) return;
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), depth - 1);
     }
 
     static bool Covers(Transform t)
