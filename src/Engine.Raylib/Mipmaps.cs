@@ -1,4 +1,4 @@
-// Builds the smaller levels of a picture on the CPU, so they can be made off the main thread.
+// Halves pictures and builds their smaller levels on the CPU, so it can be done off the main thread.
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
@@ -10,7 +10,27 @@ namespace PipeSwap.Engine.Desktop;
 /// </summary>
 static unsafe class Mipmaps
 {
-    public static void Build(ref RlImage image, int channels)
+    /// <summary>Halves the picture <paramref name="halvings"/> times (never below 1×1), then, when asked,
+    /// adds every smaller level after it as a chain of mipmaps.</summary>
+    public static void Build(ref RlImage image, int channels, int halvings = 0, bool keepSmaller = true)
+    {
+        for (var i = 0; i < halvings && (image.Width > 1 || image.Height > 1); i++) HalveInPlace(ref image, channels);
+        if (keepSmaller) AddLevels(ref image, channels);
+    }
+
+    static void HalveInPlace(ref RlImage image, int channels)
+    {
+        int w = image.Width, h = image.Height, dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
+        var data = (byte*)Raylib.MemAlloc((uint)(dw * dh * channels));
+        Halve((byte*)image.Data, w, h, data, dw, dh, channels);
+        Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Width = dw;
+        image.Height = dh;
+        image.Mipmaps = 1;
+    }
+
+    static void AddLevels(ref RlImage image, int channels)
     {
         int w = image.Width, h = image.Height, levels = 1, total = w * h * channels;
         for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)

@@ -17,7 +17,7 @@ public sealed class RaylibWindow : IDisposable
     readonly WindowOptions options;
     readonly Task<FontAtlas> font;
     readonly List<string> fontNotes = [];
-    readonly TextureCache textures = new();
+    readonly TextureCache textures;
     readonly WideBackdrop backdrop;
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
@@ -30,9 +30,10 @@ public sealed class RaylibWindow : IDisposable
     /// opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
-        backdrop = new WideBackdrop(textures);
         this.options = options;
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
+        textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
+        backdrop = new WideBackdrop(textures);
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
     }
 
@@ -148,6 +149,7 @@ public sealed class RaylibWindow : IDisposable
                     placement.Shown();
                 }
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
+                MemoryTrim.Frame(draw, textures.Made);
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.

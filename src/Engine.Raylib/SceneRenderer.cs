@@ -7,6 +7,8 @@ namespace PipeSwap.Engine.Desktop;
 /// <summary>
 /// Objects are drawn depth first in child order, so later children cover earlier ones; inactive objects
 /// (with their subtrees) and disabled widgets are skipped. A held button is drawn slightly darker.
+/// What lies under an opaque picture that covers the whole layout area (a full-window advert over the
+/// game) is not drawn at all.
 /// </summary>
 sealed class SceneRenderer(TextureCache textures, TextRenderer text)
 {
@@ -14,11 +16,15 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
 
     Matrix3x2 canvas;
     Scene? lastScene;
+    GameObject? cover;
+    bool hidden;
+    Vector2 areaMin, areaMax;
 
     public void Draw(GameHost host)
     {
         var c = host.Canvas;
         canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
+        textures.SetScale(c.Scale);
         text.Refresh();
         if (host.Scenes.current != lastScene)
         {
@@ -26,11 +32,43 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
             foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
         }
         Rlgl.DisableBackfaceCulling();
+        areaMin = c.Offset;
+        areaMax = c.Offset + Canvas.ReferenceSize * c.Scale;
+        cover = null;
+        foreach (var scene in host.Scenes.DrawOrder)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) FindCover(roots[i].transform, Matrix3x2.Identity);
+        }
+        hidden = cover != null;
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
             for (var i = 0; i < roots.Count; i++) DrawTree(roots[i].transform, Matrix3x2.Identity);
         }
+    }
+
+    /// <summary>The last object in draw order whose opaque, unrotated picture fills the layout area.</summary>
+    void FindCover(Transform t, in Matrix3x2 parentWorld)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var world = t.LocalMatrix * parentWorld;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Image { isActiveAndEnabled: true } image && Covers(image, t.sizeDelta, world * canvas)) cover = go;
+        for (var i = 0; i < t.childCount; i++) FindCover(t.GetChild(i), world);
+    }
+
+    bool Covers(Image image, Vector2 size, in Matrix3x2 m)
+    {
+        if (image.color.a < 1f || image.fillAmount < 1f || image.preserveAspect || image.sprite is not { } s || !textures.IsOpaque(s)) return false;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        var a = Vector2.Transform(-size * 0.5f, m);
+        var b = Vector2.Transform(size * 0.5f, m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return min.X <= areaMin.X + 0.5f && min.Y <= areaMin.Y + 0.5f && max.X >= areaMax.X - 0.5f && max.Y >= areaMax.Y - 0.5f;
     }
 
     void DrawTree(Transform t, in Matrix3x2 parentWorld)
@@ -39,7 +77,8 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         if (!go.activeSelf || go.IsDestroyed) return;
         var world = t.LocalMatrix * parentWorld;
         var components = go.Components;
-        if (components.Count > 0)
+        if (hidden && go == cover) hidden = false;
+        if (components.Count > 0 && !hidden)
         {
             var m = world * canvas;
             var shade = IsPressed(components) ? PressedShade : 1f;

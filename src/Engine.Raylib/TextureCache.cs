@@ -1,26 +1,48 @@
-// Textures of pictures: decoded off the main thread when asked for ahead, uploaded at their first draw.
+// Textures of pictures at the size they are drawn: decoded off the main thread when asked for ahead,
+// uploaded at their first draw, made again when a resize needs a finer or coarser size.
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
 namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
-/// A picture's texture is kept in <see cref="Sprite.BackendTexture"/> for the rest of the run. Pictures
-/// of a scene are decoded in parallel when the scene appears; one met later is decoded at its first draw.
-/// Textures hold premultiplied alpha (smoothed and shrunken edges stay free of dark fringes) and
-/// mipmaps (small pictures stay smooth). A picture that cannot be read is logged once and not drawn.
+/// Pictures are drawn for the 1080×1920 layout, about one picture pixel per layout unit, and the
+/// canvas shrinks the layout to the window. A picture is uploaded halved as often as the canvas scale
+/// allows without drawing it larger than its texture (at 540×960 a half, at 270×480 a quarter), so a
+/// full-window picture is sampled about one texel per pixel. Full-window pictures are sampled
+/// bilinearly without smaller levels, the cheapest filter that looks the same at that ratio; the
+/// others keep their smaller levels and trilinear filtering, since objects may be drawn smaller than
+/// their picture. Textures hold premultiplied alpha (smoothed and shrunken edges stay free of dark
+/// fringes). Once uploaded, nothing of the decoded picture is kept: a resize that needs another size
+/// decodes the file again. A picture that cannot be read is logged once and not drawn. The texture
+/// is kept in <see cref="Sprite.BackendTexture"/>.
 /// </summary>
-sealed class TextureCache : IDisposable
+sealed class TextureCache(float scale) : IDisposable
 {
     sealed class Entry
     {
-        public Task<RlImage>? Decoding;
-        public uint Id;
+        public Task<(RlImage Image, bool Opaque)>? Decoding;
+        /// <summary>The halvings of the texture, or of the picture being decoded.</summary>
+        public int Halvings = -1;
         public Texture2D Texture;
-        public bool Done;
+        public bool Broken;
+        public bool Opaque;
     }
 
     readonly List<Sprite> known = [];
+    int halvings = HalvingsFor(scale);
+
+    /// <summary>Grows with each picture made, which leaves freed buffers behind.</summary>
+    public long Made { get; private set; }
+
+    /// <summary>How many times pictures are halved for a canvas scale (window pixels per layout unit).</summary>
+    public static int HalvingsFor(float scale) =>
+        scale > 0 ? Math.Clamp((int)MathF.Floor(MathF.Log2(1 / scale) + 1e-3f), 0, 4) : 0;
+
+    /// <summary>Follows the canvas: pictures drawn after a change of size are made again at the new one.</summary>
+    public void SetScale(float canvasScale) => halvings = HalvingsFor(canvasScale);
+
+    static bool FullWindow(Sprite s) => s.width >= Canvas.ReferenceSize.X || s.height >= Canvas.ReferenceSize.Y;
 
     /// <summary>Starts decoding a picture on another thread, if that has not begun yet. Safe from any
     /// thread; the main thread sees the picture's entry once it has waited for the caller.</summary>
@@ -29,8 +51,8 @@ sealed class TextureCache : IDisposable
         lock (known)
         {
             if (sprite.BackendTexture != null) return;
-            var file = sprite.file;
-            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file)) };
+            var (file, full, n) = (sprite.file, FullWindow(sprite), halvings);
+            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file, n, full)), Halvings = n };
             known.Add(sprite);
         }
     }
@@ -38,7 +60,7 @@ sealed class TextureCache : IDisposable
     /// <summary>The texture id of a picture, 0 when it cannot be drawn.</summary>
     public unsafe uint Get(Sprite sprite)
     {
-        if (sprite.BackendTexture is Entry { Done: true } ready) return ready.Id;
+        if (sprite.BackendTexture is Entry { Decoding: null } ready && (ready.Broken || ready.Halvings == halvings)) return ready.Texture.Id;
         if (sprite.BackendTexture is not Entry entry)
         {
             entry = new Entry();
@@ -48,34 +70,63 @@ sealed class TextureCache : IDisposable
                 known.Add(sprite);
             }
         }
-        var image = entry.Decoding?.Result ?? Decode(sprite.file);
-        entry.Decoding = null;
-        entry.Done = true;
+        var full = FullWindow(sprite);
+        var (image, opaque) = (default(RlImage), false);
+        if (entry.Decoding is { } decoding)
+        {
+            (image, opaque) = decoding.Result;
+            entry.Decoding = null;
+            // Decoded ahead for a size the window has since left.
+            if (image.Data != null && entry.Halvings != halvings)
+            {
+                Raylib.UnloadImage(image);
+                image = default;
+            }
+        }
+        if (image.Data == null) (image, opaque) = Decode(sprite.file, halvings, full);
+        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        entry.Texture = default;
+        entry.Halvings = halvings;
         if (image.Data == null)
         {
             Log.Warning($"Picture {sprite.file} could not be read; it is not drawn.");
+            entry.Broken = true;
             return 0;
         }
-        entry.Texture = Upload(image);
-        entry.Id = entry.Texture.Id;
-        return entry.Id;
+        entry.Texture = Upload(image, full);
+        entry.Opaque = opaque;
+        Made++;
+        return entry.Texture.Id;
     }
 
-    static unsafe RlImage Decode(string file)
+    /// <summary>Whether a picture's texture is drawn and hides everything under it (no pixel with any
+    /// transparency); false while it is not uploaded yet.</summary>
+    public bool IsOpaque(Sprite sprite) => sprite.BackendTexture is Entry { Decoding: null, Opaque: true } e && e.Halvings == halvings;
+
+    static unsafe (RlImage, bool) Decode(string file, int halvings, bool fullWindow)
     {
         var image = Raylib.LoadImage(file);
-        if (image.Data == null) return image;
+        if (image.Data == null) return (image, false);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        Mipmaps.Build(ref image, 4);
-        return image;
+        Mipmaps.Build(ref image, 4, halvings, keepSmaller: !fullWindow);
+        return (image, Opaque(image));
     }
 
-    static Texture2D Upload(RlImage image)
+    static unsafe bool Opaque(RlImage image)
+    {
+        var p = (byte*)image.Data;
+        var n = image.Width * image.Height;
+        for (var i = 0; i < n; i++)
+            if (p[i * 4 + 3] != 255) return false;
+        return true;
+    }
+
+    static Texture2D Upload(RlImage image, bool fullWindow)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, fullWindow ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
@@ -86,8 +137,8 @@ sealed class TextureCache : IDisposable
         {
             if (s.BackendTexture is Entry e)
             {
-                if (e.Decoding is { } d && d.Result.Data != null) Raylib.UnloadImage(d.Result);
-                if (e.Id != 0) Raylib.UnloadTexture(e.Texture);
+                if (e.Decoding is { } d && d.Result.Image.Data != null) Raylib.UnloadImage(d.Result.Image);
+                if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
             }
             s.BackendTexture = null;
         }
