@@ -148,6 +148,7 @@ public sealed class RaylibWindow : IDisposable
                     Present(host, renderer, text, overlay);
                     placement.Shown();
                 }
+                if (textures.Refining) host.Pacing.Invalidate();
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
                 MemoryTrim.Frame(draw, textures.Made);
                 timer.Wait(draw);

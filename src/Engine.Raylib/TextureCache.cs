@@ -22,7 +22,8 @@ sealed class TextureCache(float scale) : IDisposable
     sealed class Entry
     {
         public Task<(RlImage Image, bool Opaque)>? Decoding;
-        /// <summary>The halvings of the texture, or of the picture being decoded.</summary>
+        public int DecodingHalvings;
+        /// <summary>The halvings of the texture.</summary>
         public int Halvings = -1;
         public Texture2D Texture;
         public bool Broken;
@@ -30,6 +31,7 @@ sealed class TextureCache(float scale) : IDisposable
     }
 
     readonly List<Sprite> known = [];
+    int refining;
     int halvings = HalvingsFor(scale);
 
     /// <summary>Grows with each picture made, which leaves freed buffers behind.</summary>
@@ -52,12 +54,17 @@ sealed class TextureCache(float scale) : IDisposable
         {
             if (sprite.BackendTexture != null) return;
             var (file, full, n) = (sprite.file, FullWindow(sprite), halvings);
-            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file, n, full)), Halvings = n };
+            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file, n, full)), DecodingHalvings = n };
             known.Add(sprite);
         }
     }
 
-    /// <summary>The texture id of a picture, 0 when it cannot be drawn.</summary>
+    /// <summary>Pictures being made again for a new window size, drawn meanwhile from their old
+    /// texture; the window draws again until they are done.</summary>
+    public bool Refining => refining > 0;
+
+    /// <summary>The texture id of a picture, 0 when it cannot be drawn. A picture drawn for the first
+    /// time is made at once; after a resize the old texture is drawn while the new one is decoded.</summary>
     public unsafe uint Get(Sprite sprite)
     {
         if (sprite.BackendTexture is Entry { Decoding: null } ready && (ready.Broken || ready.Halvings == halvings)) return ready.Texture.Id;
@@ -71,20 +78,31 @@ sealed class TextureCache(float scale) : IDisposable
             }
         }
         var full = FullWindow(sprite);
+        var shown = entry.Texture.Id != 0;
         var (image, opaque) = (default(RlImage), false);
         if (entry.Decoding is { } decoding)
         {
+            if (shown && !decoding.IsCompleted) return entry.Texture.Id;
             (image, opaque) = decoding.Result;
             entry.Decoding = null;
-            // Decoded ahead for a size the window has since left.
-            if (image.Data != null && entry.Halvings != halvings)
+            if (shown) refining--;
+            // Decoded for a size the window has since left.
+            if (image.Data != null && entry.DecodingHalvings != halvings)
             {
                 Raylib.UnloadImage(image);
                 image = default;
             }
         }
+        if (image.Data == null && shown)
+        {
+            var (file, n) = (sprite.file, halvings);
+            entry.Decoding = Task.Run(() => Decode(file, n, full));
+            entry.DecodingHalvings = n;
+            refining++;
+            return entry.Texture.Id;
+        }
         if (image.Data == null) (image, opaque) = Decode(sprite.file, halvings, full);
-        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        if (shown) Raylib.UnloadTexture(entry.Texture);
         entry.Texture = default;
         entry.Halvings = halvings;
         if (image.Data == null)
@@ -101,7 +119,7 @@ sealed class TextureCache(float scale) : IDisposable
 
     /// <summary>Whether a picture's texture is drawn and hides everything under it (no pixel with any
     /// transparency); false while it is not uploaded yet.</summary>
-    public bool IsOpaque(Sprite sprite) => sprite.BackendTexture is Entry { Decoding: null, Opaque: true } e && e.Halvings == halvings;
+    public bool IsOpaque(Sprite sprite) => sprite.BackendTexture is Entry { Opaque: true } e && e.Texture.Id != 0;
 
     static unsafe (RlImage, bool) Decode(string file, int halvings, bool fullWindow)
     {
