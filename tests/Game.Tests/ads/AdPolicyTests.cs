@@ -109,6 +109,22 @@ public sealed class AdPolicyTests
         Assert.Equal(shown ? AdState.Show : AdState.Loaded, p.Inter.state);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Moving_on_from_generated_levels_shows_a_loaded_interstitial_after_every_second_one_solved(int solved, bool shown)
+    {
+        using var p = new Policy(level: 10);
+        p.Ads.playGeneratedNextInterstitial(solved);
+        Assert.Equal(0, p.Rig.Sdk!.Count("ShowInterstitialAd"));
+
+        p.Rig.Sdk.InterstitialLoaded();
+        p.Rig.Step();
+        p.Ads.playGeneratedNextInterstitial(solved);
+        Assert.Equal(shown ? 1 : 0, p.Rig.Sdk.Count("ShowInterstitialAd"));
+    }
+
     [Fact]
     public void Replays_below_level_four_never_show_an_interstitial_nor_count()
     {

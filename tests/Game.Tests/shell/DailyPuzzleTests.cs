@@ -96,4 +96,22 @@ public sealed class DailyPuzzleTests
         SolveToday(ahead);
         Assert.Equal((2, solvedOn + 1), (store.GetInt("DAILY_RUN"), store.GetInt("DAILY_LAST_DAY")));
     }
+
+    [Fact]
+    public void A_day_run_out_of_time_is_retried_on_the_same_puzzle_and_records_nothing()
+    {
+        using var game = new GameSession(now: Day1);
+        var rows = OpenAndStart(game);
+        game.RunFor(63f);
+        Assert.True(game.IsShown("Canvas/FailedPanel"));
+
+        game.Click("Canvas/FailedPanel/Panel/RetryButton");
+
+        Assert.Equal(rows, game.Root.Generated!.Rows);
+        Assert.Equal("DAILY", game.TextOf("Canvas/Game/Hud/LevelPlate/Caption"));
+        Assert.Equal(0, game.Store.GetInt("DAILY_LAST_DAY"));
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        Assert.Equal("Daily", game.UI.CurrentScreen);
+        Assert.Equal("Not solved yet today", game.TextOf("Canvas/Daily/Card/Result"));
+    }
 }
