@@ -136,11 +136,7 @@ public sealed class SettingsTests : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         if (kind == "folder") Directory.CreateDirectory(file);
-        else
-        {
-            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]);
-            mkfifo.WaitForExit();
-        }
+        else MakePipe(file);
         var store = new JsonFileSettingsStore(file);
         using var h = content.Host(store);
         // Opening a pipe for reading waits for a writer for ever: the read must not get that far.
@@ -177,19 +173,34 @@ public sealed class SettingsTests : IDisposable
         Assert.True(store.IsDirty);
     }
 
-    [Fact]
-    public void A_write_that_fails_midway_leaves_the_old_file_whole()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void A_write_that_fails_midway_leaves_the_old_file_whole(string blocking)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, """{ "a": 1 }""");
-        Directory.CreateDirectory(file + ".tmp");
+        var tmp = file + ".tmp";
+        if (blocking == "folder") Directory.CreateDirectory(tmp);
+        else MakePipe(tmp);
         using var h = content.Host(new JsonFileSettingsStore(file));
         PlayerPrefs.SetInt("a", 2);
-        h.Step();
+        // Opening a pipe for writing waits for a reader for ever: the save must not get that far.
+        var save = new Thread(() => h.Step());
+        save.Start();
+        Assert.True(save.Join(TimeSpan.FromSeconds(10)), "saving the settings waited on a " + blocking);
         Assert.Equal(1, Read(file)["a"]);
-        Directory.Delete(file + ".tmp");
+        Assert.Single(h.Log.Lines, l => l.Level == LogLevel.Error);
+        if (blocking == "folder") Directory.Delete(tmp);
+        else File.Delete(tmp);
         h.Step();
         Assert.Equal(2, Read(file)["a"]);
+    }
+
+    static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
     }
 
     [Fact]

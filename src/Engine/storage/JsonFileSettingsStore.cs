@@ -138,6 +138,8 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // Opening a pipe left at the temporary file's place would wait for a reader for ever.
+            if (FileKind.NotRegular(tmp) is { } kind) throw new IOException($"{tmp} is {kind}, not a file");
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))

@@ -58,12 +58,15 @@ public static class DataRecord
     public static void setAdsTipNum(int i) => PlayerPrefs.SetInt(TipKey, (int)Math.Clamp((long)getAdsTipNum() + i, 0, int.MaxValue));
 
     /// <summary>The hints held. A count below 0 (a damaged or edited file) reads as 0 and is written back so.</summary>
-    public static int getAdsTipNum()
+    public static int getAdsTipNum() => InRange(TipKey, 0, int.MaxValue, "hint count");
+
+    // The one rule for a stored count out of its range: it reads as 0, is written back so, and is warned of once.
+    static int InRange(string key, int low, int high, string what)
     {
-        var n = PlayerPrefs.GetInt(TipKey);
-        if (n >= 0) return n;
-        Log.Warning($"Stored hint count {n.ToString(CultureInfo.InvariantCulture)} is below 0; it is set to 0.");
-        PlayerPrefs.SetInt(TipKey, 0);
+        var n = PlayerPrefs.GetInt(key);
+        if (n >= low && n <= high) return n;
+        Log.Warning($"Stored {what} {n.ToString(CultureInfo.InvariantCulture)} is out of its range; it is set to 0.");
+        PlayerPrefs.SetInt(key, 0);
         return 0;
     }
 
@@ -84,11 +87,12 @@ public static class DataRecord
     /// <summary>Advances the claim counter: 0, 1, … 5, then 0 again.</summary>
     public static void setlockedDate()
     {
-        var next = PlayerPrefs.GetInt(SignKey) + 1;
+        var next = getLockedDate() + 1;
         PlayerPrefs.SetInt(SignKey, next >= 6 ? 0 : next);
     }
 
-    public static int getLockedDate() => PlayerPrefs.GetInt(SignKey);
+    /// <summary>The claim counter, 0 to 5; another value reads as 0 and is written back so.</summary>
+    public static int getLockedDate() => InRange(SignKey, 0, 5, "daily claim count");
 
     static void setLastTime()
     {

@@ -173,6 +173,23 @@ public sealed class StartupTests
         Assert.DoesNotContain(again.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(6)]
+    [InlineData(1000)]
+    public void A_claim_count_out_of_its_range_opens_the_daily_row_at_its_first_day(int stored)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("fristApp", 1);
+        store.SetInt("SYSTEM_SIGN", stored);
+        using var game = new GameSession(store);
+        Assert.True(game.IsShown("Canvas/DailyPanel"));
+        Assert.Equal(0, store.GetInt("SYSTEM_SIGN"));
+        Assert.Single(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        game.Click("Canvas/DailyPanel/Markers/Day1");
+        Assert.Equal(1, store.GetInt("SYSTEM_SIGN"));
+    }
+
     [Fact]
     public void A_hint_count_below_zero_reads_as_zero_everywhere_and_is_repaired()
     {
