@@ -39,6 +39,26 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(frames, clock.frameCount);
     }
 
+    [Theory]
+    // An advert's hold and the player's pause stop the clock apart: ending one never ends the other.
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void The_advert_hold_and_the_pause_each_stop_game_time_alone(bool held, bool paused, bool runs)
+    {
+        using var h = content.Host();
+        var clock = h.Host.Time;
+        clock.held = held;
+        clock.paused = paused;
+        h.Steps(10, 0.1f);
+        Assert.Equal(runs ? 1f : 0f, clock.time, 4);
+        Assert.Equal(1f, clock.unscaledTime, 4);
+        clock.held = false;
+        h.Steps(10, 0.1f);
+        Assert.Equal(paused ? 0f : runs ? 2f : 1f, clock.time, 4);
+    }
+
     [Fact]
     public void The_longest_frame_is_a_setting()
     {

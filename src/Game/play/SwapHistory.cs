@@ -48,9 +48,26 @@ public sealed class SwapHistory : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Z, KeyModifiers.Control)) Undo();
-        else if (Input.GetKeyDown(Key.Y, KeyModifiers.Control) || Input.GetKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift)) Redo();
+        // A shortcut does what its button would, and only while the button could be pressed: not under
+        // a panel (hint, pause, time's up) that covers the board.
+        if (Input.GetKeyDown(Key.Z, KeyModifiers.Control))
+        {
+            if (OnTop(undoBtn)) Undo();
+        }
+        else if (Input.GetKeyDown(Key.Y, KeyModifiers.Control) || Input.GetKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
+        {
+            if (OnTop(redoBtn)) Redo();
+        }
         Refresh();
+    }
+
+    bool OnTop(Button? button)
+    {
+        if (button == null || !button.isActiveAndEnabled) return false;
+        var p = button.transform.position;
+        for (var t = Host.Events.RaycastLayout(new Vector2(p.X, p.Y))?.transform; t != null; t = t.parent)
+            if (t == button.transform) return true;
+        return false;
     }
 
     /// <summary>Undo and redo wait while a tile is held, the game is paused or the level is won.</summary>

@@ -218,6 +218,15 @@ public sealed class KeyboardPlayTests
         Assert.Equal(swapped, Board());
         Assert.Equal(5, click.SwapsUsed);
 
+        // Under the hint panel the board is out of reach, for the shortcuts too.
+        game.Click("Canvas/Game/Buttons/HintButton");
+        Assert.True(game.IsShown("Canvas/HintPanel"));
+        keys.Press(Key.Z, KeyModifiers.Control);
+        game.RunFor(0.4f);
+        Assert.Equal(swapped, Board());
+        keys.Press(Key.Escape);
+        Assert.False(game.IsShown("Canvas/HintPanel"));
+
         game.Solve(1);
         Assert.True(game.Root.IsWon);
         var won = Board();
