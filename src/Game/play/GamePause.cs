@@ -67,7 +67,6 @@ public sealed class GamePause : Behaviour
         paused = true;
         Time.paused = true;
         if (statusText != null) statusText.text = Status();
-        ShowSoundState();
         pausePanel?.SetActive(true);
         Log.Info("Level paused");
     }
@@ -102,28 +101,7 @@ public sealed class GamePause : Behaviour
         UIManger.ins?.levleBtn?.onClick.Invoke();
     }
 
-    void Sound()
-    {
-        UIManger.ins?.soundsBtn?.onClick.Invoke();
-        ShowSoundState();
-    }
-
-    // The panel's sound button wears the menu sound button's pictures, which show the sound state.
-    void ShowSoundState()
-    {
-        if (UIManger.ins?.soundsBtn is not { } menu || soundBtn == null) return;
-        Copy(menu.GetComponent<Image>(), soundBtn.GetComponent<Image>());
-        Copy(Icon(menu), Icon(soundBtn));
-    }
-
-    static Image? Icon(Button b) => b.transform.FindChild("Icon")?.gameObject.GetComponent<Image>();
-
-    static void Copy(Image? from, Image? to)
-    {
-        if (from == null || to == null) return;
-        to.sprite = from.sprite;
-        to.color = from.color;
-    }
+    void Sound() => UIManger.ins?.soundsBtn?.onClick.Invoke();
 
     void SucceedLevels()
     {
