@@ -52,6 +52,12 @@ public sealed class CoachMark : Behaviour
         if (UsefulSwap(board.getGridsPipeData()) is not var (a, b)) return;
         from = new Vector3(a.X, a.Y, 0) - Fingertip;
         to = new Vector3(b.X, b.Y, 0) - Fingertip;
+        // The coach stands where the board stands, so the hand moves between tile positions.
+        if (coach != null && click != null)
+        {
+            coach.transform.localPosition = click.transform.localPosition;
+            coach.transform.localScale = click.transform.localScale;
+        }
         coach?.SetActive(true);
         StartCoroutine(ShowDrag());
     }

@@ -58,6 +58,12 @@ public sealed class DragLift : Behaviour
         lifted = tile;
         home = tile.transform.parent;
         liftedBoard = GameRoot.ins?.grids;
+        // The layer stands where the board stands, so the tile keeps its local position.
+        if (home != null)
+        {
+            transform.localPosition = home.localPosition;
+            transform.localScale = home.localScale;
+        }
         tile.transform.SetParent(transform, worldPositionStays: true);
         tile.transform.localScale = new Vector3(LiftScale, LiftScale, 1);
         shadow?.SetActive(true);
