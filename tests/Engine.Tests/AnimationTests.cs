@@ -180,4 +180,31 @@ public sealed class AnimationTests : IDisposable
         Assert.EndsWith(file, e.File.Replace('\\', '/'));
         Assert.Null(h.Host.Scenes.current);
     }
+
+    [Fact]
+    public void A_player_with_a_pose_rate_poses_that_often_and_its_events_keep_their_times()
+    {
+        var (h, player, log) = Load();
+        using var _h = h;
+        player.sampleRate = 10;
+        var hero = player.transform;
+        h.Step(0);
+        h.Host.Pacing.NeedsDrawing();
+        var drawn = 0;
+        var hits = new List<int>();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            h.Step(1f / 60);
+            if (h.Host.Pacing.NeedsDrawing()) drawn++;
+            if (Hits(log) > 0) hits.Add(frame);
+            // Posed at a tenth of a second, never more than a tenth behind the clip's time.
+            var x = hero.localPosition.X;
+            Assert.Equal(MathF.Round(x / 10) * 10, x, 2);
+            Assert.InRange(x, 100 * (frame / 60f - 0.1f) - 0.01f, 100 * frame / 60f + 0.01f);
+        }
+        // A pose each tenth of a second (the clip ends on the frame just after), not 60 frames.
+        Assert.InRange(drawn, 9, 10);
+        // The events at 0 and 0.75 s fire on the frames that reach them, as without a pose rate.
+        Assert.Equal([1, 46], hits);
+    }
 }

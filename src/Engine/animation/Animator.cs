@@ -8,11 +8,15 @@ public sealed class Animator : Behaviour
     /// <summary>The entry clip.</summary>
     public AnimationClip? clip;
     public float speed = 1f;
+    /// <summary>Poses a second; 0 poses every frame. A gentle idle motion looks the same at a dozen
+    /// poses a second and needs far fewer frames drawn. Events still fire at their exact times.</summary>
+    public float sampleRate;
 
     Transform?[] targets = [];
     Graphic?[] graphics = [];
     AnimationClip? boundClip;
     float time;
+    int pose = -1;
     bool playing, startEventsDue;
 
     /// <summary>Raised once when a clip that does not loop reaches its end.</summary>
@@ -44,9 +48,10 @@ public sealed class Animator : Behaviour
     {
         if (clip != boundClip) BindTracks();
         time = 0;
+        pose = 0;
         playing = clip != null;
         startEventsDue = true;
-        Apply();
+        Apply(0);
     }
 
     protected override void OnEnable() => Play();
@@ -72,13 +77,21 @@ public sealed class Animator : Behaviour
             {
                 time = len;
                 playing = false;
-                Apply();
+                Apply(len);
                 ClipEnded?.Invoke(this);
                 return;
             }
         }
         else FireEvents(c, before, time);
-        Apply();
+        if (sampleRate <= 0)
+        {
+            Apply(time);
+            return;
+        }
+        var next = (int)(time * sampleRate);
+        if (next == pose) return;
+        pose = next;
+        Apply(next / sampleRate);
     }
 
     /// <summary>Calls the events in (from, to]; events at the very start fire once per round, even if time stands still.</summary>
@@ -95,7 +108,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    void Apply()
+    void Apply(float at)
     {
         if (clip == null) return;
         var tracks = clip.Data.Tracks;
@@ -106,10 +119,10 @@ public sealed class Animator : Behaviour
             var tr = tracks[i];
             if (tr.Property == TrackProperty.Sprite)
             {
-                if (graphics[i] is Image img) img.sprite = tr.Sprites[StepIndex(tr.Times, time)];
+                if (graphics[i] is Image img) img.sprite = tr.Sprites[StepIndex(tr.Times, at)];
                 continue;
             }
-            var v = Sample(tr, time);
+            var v = Sample(tr, at);
             switch (tr.Property)
             {
                 case TrackProperty.Position: target.localPosition = new Vector3(v.X, v.Y, v.Z); break;
