@@ -23,6 +23,24 @@ public sealed class WaterViewTests
     }
 
     [Fact]
+    public void A_generated_level_shows_its_water_as_a_catalogue_level_does()
+    {
+        var store = new MemorySettingsStore();
+        // A player who has won level 10, so endless levels are open.
+        foreach (var (key, value) in new[] { ("fristApp", 1), ("STAR_10", 2), ("LOCKED10", 1), ("CURRENT_LEVEL", 10) }) store.SetInt(key, value);
+        using var s = new GameSession(store);
+        s.CloseDaily();
+        s.Click("Canvas/Main/EndlessButton");
+        s.Click("Canvas/Endless/Sizes/Size5");
+        s.Step();
+        AssertShownAsTheModel(s);
+        Assert.True(s.SolveGenerated() > 0);
+        s.Step();
+        AssertShownAsTheModel(s);
+        Assert.True(s.Root.water!.FountainAlive);
+    }
+
+    [Fact]
     public void A_swap_that_cuts_the_route_dries_the_pipes_beyond_it_and_stills_the_fountain()
     {
         using var s = new GameSession();
