@@ -167,7 +167,8 @@ public sealed class AdNetStandIn : IAdNetSdk
             showing = FullScreenAd.Open(overlay, "RewardedVideo", SamplePictures.Video, "A sample video of the stand-in ad network",
                 () => Notify(() => OnRewardedVideoClickedEvent?.Invoke(adUnitId)),
                 () => Closed(outcome == ShowOutcome.NoClose ? null : () => OnRewardedVideoClosedEvent?.Invoke(adUnitId)));
-            showing.Countdown(policy.VideoLength, "Reward in {0}", "Reward granted",
+            showing.Message(new Vector2(0, -401), new Vector2(1000, 96), "Watch to the end to earn your reward", "Reward earned: you can close the video");
+            showing.Countdown(policy.VideoLength, "Reward in {0}", "Reward earned",
                 () => Notify(() => OnRewardedVideoReceivedRewardEvent?.Invoke(adUnitId, RewardLabel, RewardAmount)));
             Notify(() => OnRewardedVideoShownEvent?.Invoke(adUnitId));
         });

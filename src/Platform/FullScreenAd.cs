@@ -13,6 +13,8 @@ sealed class FullScreenAd : Behaviour
     Action? onCountdownEnd;
     Action? onClosed;
     string countdownFormat = "", endText = "";
+    Text? message;
+    string messageAfter = "";
     int shownSeconds = -1;
     Overlay? overlay;
 
@@ -64,6 +66,16 @@ sealed class FullScreenAd : Behaviour
         if (seconds <= 0) Finish();
     }
 
+    /// <summary>A caption band over the picture's own line of text, changed when the count-down ends
+    /// (call before <see cref="Countdown"/>): a picture cannot say that the wait is over.</summary>
+    public void Message(Vector2 pos, Vector2 size, string during, string after)
+    {
+        var band = overlay!.Picture(gameObject, "MessageBand", pos, size, null, new Color(0.15f, 0.13f, 0.42f, 1));
+        band.raycastTarget = false;
+        message = overlay.Label(band.gameObject, "Message", Vector2.Zero, size, during, 46, Color.white);
+        messageAfter = after;
+    }
+
     protected override void Update()
     {
         if (onCountdownEnd == null) return;
@@ -88,6 +100,7 @@ sealed class FullScreenAd : Behaviour
         onCountdownEnd = null;
         left = 0;
         Refresh();
+        if (message) message!.text = messageAfter;
         close?.gameObject.SetActive(true);
         end?.Invoke();
     }

@@ -10,6 +10,8 @@ public sealed class NativeSplashTest : Behaviour
     readonly string nativeSplashUnit = BuildSettings.Current.NativeSplashTest!.NativeSplash!;
     NativeSplashPlugin? nativeAd;
     IAdNetSdk? sdk;
+    /// <summary>Says what the splash is doing, so the screen never shows a wait that is over.</summary>
+    public Text? note;
 
     protected override void Start()
     {
@@ -64,12 +66,26 @@ public sealed class NativeSplashTest : Behaviour
     void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)
     {
         Log.Info("OrvelPluginZanvi_OnNativeSplashLoadedEvent");
+        Say("The native splash is showing.");
         nativeAd?.Show();
     }
 
-    void NativeSplashEvents_OnNativeSplashClosedEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashClosedEvent");
+    void NativeSplashEvents_OnNativeSplashClosedEvent(string adUnitId)
+    {
+        Log.Info("OrvelPluginZanvi_OnNativeSplashClosedEvent");
+        Say("The native splash has closed.");
+    }
 
-    void NativeSplashEvents_OnNativeSplashFailedEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashFailedEvent");
+    void NativeSplashEvents_OnNativeSplashFailedEvent(string adUnitId)
+    {
+        Log.Info("OrvelPluginZanvi_OnNativeSplashFailedEvent");
+        Say("The native splash could not be loaded.");
+    }
+
+    void Say(string text)
+    {
+        if (note != null) note.text = text;
+    }
 
     void NativeSplashEvents_OnNativeSplashImpressionEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashImpressionEvent");
 }

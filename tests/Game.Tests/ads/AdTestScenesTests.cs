@@ -1,4 +1,5 @@
 // The ad test screens against the stand-in ad network, played with real clicks.
+using PipeSwap.Engine;
 using PipeSwap.Platform;
 
 namespace PipeSwap.Game.Tests;
@@ -8,7 +9,7 @@ public sealed class AdTestScenesTests
     static string BannerPath => "PlatformOverlay/Banner " + AdRig.Banner;
 
     [Fact]
-    public void Hiding_the_banner_while_it_is_on_screen_takes_effect_at_its_next_load()
+    public void The_hide_banner_button_takes_the_banner_on_screen_down_at_once_and_show_brings_it_back()
     {
         using var rig = AdRig.WithStandIns(AdFill.Instant);
         rig.Host.Scenes.LoadScene("adtest");
@@ -20,11 +21,15 @@ public sealed class AdTestScenesTests
         Assert.Equal(AdState.Show, rig.Placement(AdRig.Banner).state);
 
         rig.Click("Canvas/Buttons/HideBanner");
-        rig.RunFor(29f);
-        Assert.True(rig.IsShown(BannerPath));
-        rig.RunFor(1.5f);
         Assert.False(rig.IsShown(BannerPath));
         Assert.Equal(AdState.Loaded, rig.Placement(AdRig.Banner).state);
+        // Its next load leaves it down.
+        rig.RunFor(31f);
+        Assert.False(rig.IsShown(BannerPath));
+
+        rig.Click("Canvas/Buttons/ShowBanner");
+        Assert.True(rig.IsShown(BannerPath));
+        Assert.Equal(AdState.Show, rig.Placement(AdRig.Banner).state);
     }
 
     [Fact]
@@ -103,6 +108,7 @@ public sealed class AdTestScenesTests
         {
             Assert.True(rig.Log.Contains("OrvelPluginZanvi_OnNativeSplashFailedEvent"));
             Assert.False(rig.IsShown("PlatformOverlay/NativeSplash"));
+            Assert.Equal("The native splash could not be loaded.", rig.Find("Canvas/Note").GetComponent<Text>()!.text);
             return;
         }
         Assert.True(rig.Log.Contains("OrvelPluginZanvi_OnNativeSplashLoadedEvent"));
@@ -115,5 +121,21 @@ public sealed class AdTestScenesTests
         rig.Step();
         Assert.True(rig.Log.Contains("OrvelPluginZanvi_OnNativeSplashClosedEvent"));
         Assert.Equal(1, rig.Log.Count("OrvelPluginZanvi_OnNativeSplashLoadedEvent"));
+        // The screen's note follows the splash instead of waiting for it still.
+        Assert.Equal("The native splash has closed.", rig.Find("Canvas/Note").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_native_ad_test_closes_its_advert_and_shows_it_again()
+    {
+        using var rig = AdRig.WithStandIns(AdFill.Instant);
+        rig.Host.Scenes.LoadScene("nativeadtest");
+        rig.Step(2);
+        Assert.Equal("Tiny Space Farm", rig.Find("Canvas/NativeAd/Headline").GetComponent<Text>()!.text);
+        rig.Click("Canvas/Close");
+        Assert.False(rig.IsShown("Canvas/NativeAd"));
+        rig.Click("Canvas/ShowAgain");
+        Assert.True(rig.IsShown("Canvas/NativeAd"));
+        Assert.True(rig.IsShown("Canvas/Close"));
     }
 }

@@ -38,6 +38,8 @@ public sealed class GameWithAdsTests
         s.Step(2);
         Assert.True(game.Shown("PlatformOverlay/RewardedVideo"));
         Assert.Equal(hints + 1, DataRecord.getAdsTipNum());
+        // The picture's own "watch to the end" line is covered by one that says the reward is earned.
+        Assert.Equal("Reward earned: you can close the video", s.Find("PlatformOverlay/RewardedVideo/MessageBand/Message").GetComponent<Text>()!.text);
         Assert.Equal((hints + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             s.Find("Canvas/Game/Buttons/HintButton/Badge/Count").GetComponent<Text>()!.text);
         s.Click("PlatformOverlay/RewardedVideo/Close");
@@ -58,6 +60,15 @@ public sealed class GameWithAdsTests
         Assert.Equal(0.2f, video.GetComponent<Image>()!.color.a);
 
         s.OpenLevel(5);
+        s.Step();
+        // The disabled button says why, and a press on it says it in full for a moment.
+        Assert.True(s.Find("Canvas/Game/Buttons/VideoButton/NoVideoCaption").GetComponent<Text>()!.enabled);
+        Assert.False(s.Find("Canvas/Game/Buttons/VideoButton/Caption").GetComponent<Text>()!.enabled);
+        s.Click("Canvas/Game/Buttons/VideoButton");
+        Assert.True(s.IsShown("Canvas/Game/NoVideoNote"));
+        Assert.Equal("No video available right now", s.Find("Canvas/Game/NoVideoNote/Text").GetComponent<Text>()!.text);
+        s.RunFor(2.5f);
+        Assert.False(s.IsShown("Canvas/Game/NoVideoNote"));
         s.Solve(5);
         s.RunFor(3f);
         s.Click("Canvas/SucceedPanel/Panel/NextButton");

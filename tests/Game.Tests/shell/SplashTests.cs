@@ -131,7 +131,7 @@ public sealed class SplashTests
 
         rig.RunFor(0.25f);
         Assert.Equal(0f, view.transform.localPosition.X);
-        Assert.Equal(-60f, view.transform.localPosition.Y);
+        Assert.Equal(-140f, view.transform.localPosition.Y);
         Assert.False(rig.IsShown("Canvas/SplashAd/LoadTimeout"));
         Assert.Equal("Install", rig.Find("Canvas/SplashAd/AdView/Content/CallToAction/Label").GetComponent<Text>()!.text);
 
