@@ -30,7 +30,9 @@ public sealed class FullScreenWindowTests(Display display, ITestOutputHelper out
 
             X11.RequestClose(display.Name!, window);
             Assert.Equal(0, game.WaitForExit());
+            // However the machine's sound is, it is told once and quietly.
             Assert.Equal("", game.StandardError);
+            Assert.Single(log.Lines, l => l.Contains("No sound: ") || l.Contains("Sound on: "));
         }
         var kept = JsonDocument.Parse(File.ReadAllText(data["window.json"])).RootElement;
         Assert.True(kept.GetProperty("FullScreen").GetBoolean());

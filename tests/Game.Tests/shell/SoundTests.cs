@@ -112,6 +112,22 @@ public sealed class SoundTests
     }
 
     [Fact]
+    public void A_button_that_cannot_be_pressed_makes_no_sound_and_one_that_can_clicks_once()
+    {
+        var audio = new RecordingAudio();
+        using var game = new GameSession(audio: audio);
+        game.CloseDaily();
+        game.Click("Canvas/Main/PlayButton");
+        var before = audio.Count("click");
+        var locked = game.UI.LevelItems.Single(i => i.Level == 5);
+        Assert.True(locked.IsLocked);
+        game.Headless.Click(HeadlessHost.CentreOf(locked.gameObject));
+        Assert.Equal(before, audio.Count("click"));
+        game.Click("Canvas/Level/BackButton");
+        Assert.Equal(before + 1, audio.Count("click"));
+    }
+
+    [Fact]
     public void The_last_ten_seconds_tick_once_each_and_a_time_out_sounds_the_loss_once()
     {
         var audio = new RecordingAudio();
