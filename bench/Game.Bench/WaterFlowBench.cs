@@ -1,4 +1,5 @@
-// The water-flow check on the largest level, which runs after every swap and many times in a deal.
+// The water-flow check, which runs after every swap and many times in a deal: the largest level, and
+// synthetic boards up to 20×20 to show how its cost grows with the board.
 using BenchmarkDotNet.Attributes;
 using PipeSwap.Game.Tests;
 
@@ -9,19 +10,37 @@ public class WaterFlowBench
 {
     PuzzleBoard? board;
 
-    /// <summary>"dealt": a random deal, mostly dry; "one swap left": the route with its last two pipes
-    /// exchanged, so nearly every pipe carries water.</summary>
-    [Params("dealt", "one swap left")]
-    public string Layout = "dealt";
+    /// <summary>
+    /// "level 10 dealt": a random deal of the largest level, mostly dry; "level 10 near solved": its
+    /// route with the last two pipes exchanged, so nearly every pipe carries water. On an N×N board,
+    /// every route laid: "straight", one row of pipes from the source to the fountain; "every cell", a
+    /// route winding through every cell, its pipes listed from the source on; "every cell rev", the same
+    /// route listed from the fountain back, the order a pass-by-pass spread handles worst.
+    /// </summary>
+    [ParamsSource(nameof(Boards))]
+    public string Board = "level 10 dealt";
+
+    public static IEnumerable<string> Boards =>
+        ["level 10 dealt", "level 10 near solved",
+            .. new[] { 5, 10, 20 }.SelectMany(n => new[] { "straight", "every cell", "every cell rev" }.Select(r => $"{n}×{n} {r}"))];
 
     [GlobalSetup]
     public void Setup()
     {
-        board = new PuzzleBoard(10, new Random(7));
-        if (Layout != "dealt")
+        if (Board == "level 10 dealt") board = new PuzzleBoard(10, new Random(7));
+        else if (Board == "level 10 near solved")
         {
+            board = new PuzzleBoard(10, new Random(7));
             board.ArrangeSolved();
             PuzzleBoard.Swap(board.Dealt[^1].getGrid, board.Dealt[^2].getGrid);
+        }
+        else
+        {
+            var side = int.Parse(Board[..Board.IndexOf('×')]);
+            var route = Board.EndsWith(" straight") ? SyntheticRoutes.Straight(side) : SyntheticRoutes.EveryCell(side);
+            board = PuzzleBoard.Synthetic(side, route, new Random(7));
+            board.ArrangeSolved();
+            if (Board.EndsWith(" rev")) board.Dealt.Reverse();
         }
         board.Manager.succeedCheck();
         // One frame starts the spout widgets the first check switched on, as in the game.

@@ -214,42 +214,28 @@ public sealed class GameRoot : Behaviour
 
     public bool getGameStart() => gameStart;
 
-    public void closeEndEffect(PipeData data)
-    {
-        if (grids == null) return;
-        foreach (var frame in grids.getSelectFrame())
-            if (frame.X == data.getGrid.X && frame.Y == data.getGrid.Y) frame.show_Fountain_Right(false);
-    }
+    public void closeEndEffect(PipeData data) => grids?.getSelectFrame(data.getGrid.X, data.getGrid.Y)?.show_Fountain_Right(false);
 
-    public void ShowSelectEffect(int x, int y, bool active)
-    {
-        if (grids == null) return;
-        foreach (var frame in grids.getSelectFrame())
-            if (frame.X == x && frame.Y == y) frame.showSelectFrame(active);
-    }
+    public void ShowSelectEffect(int x, int y, bool active) => grids?.getSelectFrame(x, y)?.showSelectFrame(active);
 
     public void ShowWaterEffect(PipeData data)
     {
         water?.MarkChanged();
-        if (grids == null) return;
         var g = data.getGrid;
-        foreach (var frame in grids.getSelectFrame())
+        if (grids?.getSelectFrame(g.X, g.Y) is not { } frame) return;
+        if (data.getOpenWater)
         {
-            if (frame.X != g.X || frame.Y != g.Y) continue;
-            if (data.getOpenWater)
-            {
-                frame.show_Fountain_Left(data.LeftConnect);
-                frame.show_Fountain_Right(data.RightConnect);
-                frame.show_Fountain_Up(data.UpConnect);
-                frame.show_Fountain_Down(data.DownConnect);
-            }
-            else
-            {
-                frame.show_Fountain_Up(false);
-                frame.show_Fountain_Down(false);
-                frame.show_Fountain_Left(false);
-                frame.show_Fountain_Right(false);
-            }
+            frame.show_Fountain_Left(data.LeftConnect);
+            frame.show_Fountain_Right(data.RightConnect);
+            frame.show_Fountain_Up(data.UpConnect);
+            frame.show_Fountain_Down(data.DownConnect);
+        }
+        else
+        {
+            frame.show_Fountain_Up(false);
+            frame.show_Fountain_Down(false);
+            frame.show_Fountain_Left(false);
+            frame.show_Fountain_Right(false);
         }
     }
 

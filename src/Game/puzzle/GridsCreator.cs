@@ -25,6 +25,8 @@ public sealed class GridsCreator
     readonly GameObject fountain_Water;
     readonly GameObject fountain_Pool;
     List<SelectFrame> fountains = [];
+    // The frame made for cell (x, y) is frameAt[x, y]: frames keep the cell they were made for.
+    SelectFrame?[,] frameAt = new SelectFrame?[0, 0];
 
     public GridsCreator(Vector2 _center, float _cellSize, float _cellInterval, int _gridsWidth,
         GameObject _objParent, GameObject _tipParents, GameObject _Water, GameObject pool)
@@ -52,6 +54,10 @@ public sealed class GridsCreator
     /// <summary>Every cell frame, in creation order.</summary>
     public List<SelectFrame> getSelectFrame() => fountains;
 
+    /// <summary>The frame made for cell (x, y); none outside the board.</summary>
+    public SelectFrame? getSelectFrame(int x, int y) =>
+        (uint)x < (uint)frameAt.GetLength(0) && (uint)y < (uint)frameAt.GetLength(1) ? frameAt[x, y] : null;
+
     /// <summary>Removes the board's objects; other children of the tile parents stay.</summary>
     public void Reset()
     {
@@ -69,8 +75,9 @@ public sealed class GridsCreator
         pipes = [];
         empty = [];
         fountains = [];
-        var n = 0;
         var slots = grids.getGrids;
+        frameAt = new SelectFrame?[slots.GetLength(0), slots.GetLength(1)];
+        var n = 0;
         for (var c = 0; c < slots.GetLength(0); c++)
         {
             for (var r = 0; r < slots.GetLength(1); r++)
@@ -82,6 +89,7 @@ public sealed class GridsCreator
                 var tip = LoadTipPipeFrefabs(p, cellSize);
                 var frame = LoadFountainsFrefabs(p);
                 frame.setSize(cellSize / 100, c, r, fountain_Pool.transform);
+                frameAt[c, r] = frame;
                 empty.Add(tip);
                 fountains.Add(frame);
                 tip.setGrid = item;
@@ -100,12 +108,15 @@ public sealed class GridsCreator
 
     float RowY(int r) => (HalfExtent + OffsetY) - (cellSize + cellInterval) * r + cellSize * -0.5f;
 
+    /// <summary>The item with coordinates (x, y). The array is new and nothing has moved yet, so slot
+    /// [x, y] holds it; any slot holding other coordinates counts as no item.</summary>
     GridItem? GetGridItem(int x, int y)
     {
         if (grids == null) return null;
-        foreach (var item in grids.getGrids)
-            if (item.X == x && item.Y == y) return item;
-        return null;
+        var slots = grids.getGrids;
+        if ((uint)x >= (uint)slots.GetLength(0) || (uint)y >= (uint)slots.GetLength(1)) return null;
+        var item = slots[x, y];
+        return item.X == x && item.Y == y ? item : null;
     }
 
     WaterPipe LoadPipeFrefabs(Vector2 pos, float size) => LoadTile(objParent, pos, size);

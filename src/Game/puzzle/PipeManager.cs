@@ -4,8 +4,8 @@ namespace PipeSwap.Game;
 /// <summary>
 /// Water enters the left side of the start cell and must leave the right side of the end cell; both are
 /// fixed cells, so whichever dealt pipe stands there counts. Two pipes are joined when they are
-/// neighbours and each is open towards the other. The check path allocates nothing: it runs after every
-/// swap and many times in a deal.
+/// neighbours and each is open towards the other. The check path allocates nothing and costs in
+/// proportion to the board: it runs after every swap and many times in a deal.
 /// </summary>
 public sealed partial class PipeManager
 {
@@ -18,6 +18,11 @@ public sealed partial class PipeManager
     readonly LevelRows? rows;
     int startX, startY;
     int endX, endY;
+    // The cell standing at (x, y) is cellAt[x * height + y]: indexed afresh at the start of each check,
+    // since a swap only exchanges the coordinates inside two cells' items.
+    readonly PipeData?[] cellAt;
+    // The wet dealt pipes whose neighbours are still to be looked at.
+    readonly PipeData[] toSpread;
 
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, int _level)
     {
@@ -26,6 +31,8 @@ public sealed partial class PipeManager
         grids = _grids;
         RecordingHeadDraftPipe();
         level = _level;
+        cellAt = new PipeData?[Math.Max(0, grids.getWidth) * Math.Max(0, grids.getHeight)];
+        toSpread = new PipeData[pipes.Count];
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -49,6 +56,7 @@ public sealed partial class PipeManager
     {
         if (fillPs == null) return;
         GameRoot.ins?.CloseWaterEffect();
+        IndexCells();
         if (!FristPipeConnect()) return;
         foreachPipeLink();
         if (ShowWater()) GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
@@ -59,6 +67,7 @@ public sealed partial class PipeManager
     public bool succeedCheck()
     {
         if (fillPs == null) return false;
+        IndexCells();
         FristPipeConnect();
         foreachPipeLink();
         return ShowWater();
@@ -75,14 +84,24 @@ public sealed partial class PipeManager
         endY = (int)last.Y;
     }
 
-    PipeData? getPipeData(int x, int y)
+    /// <summary>Files every cell under its current coordinates; where two ever claimed one place, the first
+    /// in creation order keeps it, as a search through the list would find it.</summary>
+    void IndexCells()
     {
+        Array.Clear(cellAt);
+        int width = grids.getWidth, height = grids.getHeight;
         for (var i = 0; i < pipes.Count; i++)
         {
             var g = pipes[i].getGrid;
-            if (g.X == x && g.Y == y) return pipes[i];
+            if ((uint)g.X < (uint)width && (uint)g.Y < (uint)height) cellAt[g.X * height + g.Y] ??= pipes[i];
         }
-        return null;
+    }
+
+    /// <summary>The cell now standing at (x, y); none outside the board.</summary>
+    PipeData? getPipeData(int x, int y)
+    {
+        int width = grids.getWidth, height = grids.getHeight;
+        return (uint)x < (uint)width && (uint)y < (uint)height ? cellAt[x * height + y] : null;
     }
 
     /// <summary>Resets every dealt pipe and lets the water into the start cell; false when no dealt pipe
@@ -106,37 +125,33 @@ public sealed partial class PipeManager
         return false;
     }
 
-    /// <summary>One pass per dealt pipe reaches every pipe joined to the start, whatever the list order;
-    /// a pass that wets nothing new leaves every later pass nothing to do, so the passes stop there.</summary>
+    /// <summary>Wets every pipe joined to the wet start pipe through a chain of joined pipes, then works out
+    /// the spills. Spreading from each newly wet pipe in turn reaches the same pipes as passes over the
+    /// list until one wets nothing, whatever the list order, at the cost of one look per pipe.</summary>
     void foreachPipeLink()
     {
         var dealt = fillPs!;
-        for (var i = 0; i < dealt.Count && foreachPipeLink(dealt); i++) { }
+        var pending = 0;
+        for (var i = 0; i < dealt.Count; i++)
+            if (dealt[i].getOpenWater) toSpread[pending++] = dealt[i];
+        while (pending > 0)
+        {
+            var p = toSpread[--pending];
+            var info = p.getInfos;
+            int x = p.getGrid.X, y = p.getGrid.Y;
+            if (info.left && getPipeData(x - 1, y) is { getOpenWater: false } l && l.getInfos.right) Wet(l, ref pending);
+            if (info.right && getPipeData(x + 1, y) is { getOpenWater: false } r && r.getInfos.left) Wet(r, ref pending);
+            if (info.down && getPipeData(x, y + 1) is { getOpenWater: false } d && d.getInfos.up) Wet(d, ref pending);
+            if (info.up && getPipeData(x, y - 1) is { getOpenWater: false } u && u.getInfos.down) Wet(u, ref pending);
+        }
         setPipeAnmation(dealt);
     }
 
-    /// <summary>One propagation pass in list order; true when it wetted a pipe.</summary>
-    bool foreachPipeLink(List<PipeData> pds)
-    {
-        var wetted = false;
-        for (var i = 0; i < pds.Count; i++)
-        {
-            var p = pds[i];
-            if (!p.getOpenWater) continue;
-            var info = p.getInfos;
-            int x = p.getGrid.X, y = p.getGrid.Y;
-            if (info.left && getPipeData(x - 1, y) is { getOpenWater: false } l && l.getInfos.right) Wet(l, ref wetted);
-            if (info.right && getPipeData(x + 1, y) is { getOpenWater: false } r && r.getInfos.left) Wet(r, ref wetted);
-            if (info.down && getPipeData(x, y + 1) is { getOpenWater: false } d && d.getInfos.up) Wet(d, ref wetted);
-            if (info.up && getPipeData(x, y - 1) is { getOpenWater: false } u && u.getInfos.down) Wet(u, ref wetted);
-        }
-        return wetted;
-    }
-
-    static void Wet(PipeData pipe, ref bool wetted)
+    /// <summary>Wets a neighbour; only a dealt pipe passes the water on, as only dealt pipes spread it.</summary>
+    void Wet(PipeData pipe, ref int pending)
     {
         pipe.setOpenWater = true;
-        wetted = true;
+        if (pipe.getIsFill) toSpread[pending++] = pipe;
     }
 
     /// <summary>Leaves a wet pipe's side flags set only on the open sides that no wet, facing neighbour takes up.</summary>

@@ -16,20 +16,24 @@ sealed class PuzzleBoard : IDisposable
         : this(rows.levState, () => PipePaths.getPipePrefabInfo(rows), 0, rows, random, deal) { }
 
     PuzzleBoard(LevelState state, Func<List<PipeInfo>> decode, int level, LevelRows? rows, Random? random, bool deal)
-    {
-        Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
-        Headless.Host.Scenes.LoadScene("board");
-        Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
-        // The level controller's start-up lines (first start, daily check) are not the board's.
-        Headless.Log.Clear();
-        var (width, size) = state switch
+        : this(state switch
         {
             LevelState.Tree => (3, 200f),
             LevelState.Four => (4, 150f),
             LevelState.Five => (5, 120f),
             LevelState.Six => (6, 100f),
             _ => (-1, 0f),
-        };
+        }, decode, level, rows, random, deal)
+    { }
+
+    PuzzleBoard((int Width, float Size) board, Func<List<PipeInfo>> decode, int level, LevelRows? rows, Random? random, bool deal)
+    {
+        Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
+        Headless.Host.Scenes.LoadScene("board");
+        Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
+        // The level controller's start-up lines (first start, daily check) are not the board's.
+        Headless.Log.Clear();
+        var (width, size) = board;
         Creator = new GridsCreator(Vector2.Zero, size, 1, width,
             Headless.Find("Game/Board"), Headless.Find("Game/Tips"), Headless.Find("Game/Fountains"), Headless.Find("Game/Pool"));
         Root.grids = Creator;
@@ -39,6 +43,31 @@ sealed class PuzzleBoard : IDisposable
             : new PipeManager(Creator.getGridsPipeData(), Route, Creator.getGrids(), level);
         Root.pipe = Manager;
         if (deal) Manager.firstShowSenceUI();
+    }
+
+    /// <summary>
+    /// A board of any side beyond the catalogue's, with the given pipes (in route order: the first cell
+    /// takes the water, the last gives it to the fountain) dealt at random over every cell, no walls.
+    /// </summary>
+    public static PuzzleBoard Synthetic(int side, IReadOnlyList<(int X, int Y, PipeState Shape)> route, Random? random = null)
+    {
+        var board = new PuzzleBoard((side, 1000f / side), () => Decode(route), 0, null, random, deal: false);
+        board.Manager.isRandomVictory([.. board.Cells]);
+        return board;
+    }
+
+    static List<PipeInfo> Decode(IReadOnlyList<(int X, int Y, PipeState Shape)> route)
+    {
+        var list = new List<PipeInfo>();
+        foreach (var (x, y, shape) in route)
+        {
+            var info = new PipeInfo { state = shape, gridPos = new Vector2(x, y) };
+            info.stateTransform();
+            list.Add(info);
+        }
+        // The closing record every decoded level ends with.
+        list.Add(new PipeInfo { gridPos = new Vector2(-1, -1) });
+        return list;
     }
 
     public HeadlessHost Headless { get; }

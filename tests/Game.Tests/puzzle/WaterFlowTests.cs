@@ -55,6 +55,71 @@ public sealed class WaterFlowTests
         }
     }
 
+    /// <summary>
+    /// Boards of every side up to 20, dealt at random, with routes laid or scrambled and the dealt pipes
+    /// in any order: the check wets, flags, shows and reports exactly what the plain check does.
+    /// </summary>
+    [Fact]
+    public void Boards_up_to_twenty_by_twenty_get_the_plain_checks_result()
+    {
+        var random = new Random(1306);
+        for (var n = 0; n < 30; n++)
+        {
+            var side = n < 3 ? 20 : random.Next(1, 21);
+            var route = (n % 3) switch
+            {
+                0 => SyntheticRoutes.EveryCell(side),
+                1 => SyntheticRoutes.RandomWalk(side, random),
+                _ => SyntheticRoutes.RandomShapes(side, random),
+            };
+            using var board = PuzzleBoard.Synthetic(side, route, new Random(n));
+            var start = (route[0].X, route[0].Y);
+            var end = (route[^1].X, route[^1].Y);
+            var won = false;
+            for (var arrangement = 0; arrangement < 6; arrangement++)
+            {
+                if (arrangement % 2 == 0 && n % 3 != 2) board.ArrangeSolved();
+                board.Scramble(random, random.Next(arrangement % 2 == 0 ? 3 : 4 * side));
+                random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(board.Dealt));
+                var expected = ReferenceWaterFlow.Copy(board);
+                var allWet = ReferenceWaterFlow.Run(expected, [.. board.Dealt.Select(d => board.Cells.IndexOf(d))], start);
+                var endPipe = expected.FirstOrDefault(c => c.Dealt && (c.X, c.Y) == end);
+                var win = allWet && endPipe is { Right: true };
+                won |= win;
+
+                board.Manager.SucceedCheck();
+
+                var what = $"board {n} ({side}×{side}, {route.Count} pipes), arrangement {arrangement}";
+                for (var i = 0; i < expected.Count; i++)
+                {
+                    var (e, c) = (expected[i], board.Cells[i]);
+                    Assert.True(e.Wet == c.getOpenWater, $"{what}: water at ({c.getGrid.X}, {c.getGrid.Y})");
+                    if (e.Dealt)
+                        Assert.True((e.LeftSpill, e.RightSpill, e.UpSpill, e.DownSpill) == (c.LeftConnect, c.RightConnect, c.UpConnect, c.DownConnect),
+                            $"{what}: spill sides at ({c.getGrid.X}, {c.getGrid.Y})");
+                }
+                Assert.True(ExpectedSpouts(expected, side, win ? endPipe : null) == board.Spouts(), $"{what}: spouts");
+                Assert.True(won == board.Root.IsWon, $"{what}: won");
+            }
+        }
+    }
+
+    /// <summary>The spouts a check shows, in the board's own notation: each wet dealt pipe's spill sides at its
+    /// place, but the end pipe's right side once the water reaches the fountain.</summary>
+    static string ExpectedSpouts(List<ReferenceWaterFlow.Cell> cells, int side, ReferenceWaterFlow.Cell? winner)
+    {
+        var at = cells.Where(c => c.Dealt && c.Wet).ToDictionary(c => (c.X, c.Y));
+        var shown = new List<string>();
+        for (var x = 0; x < side; x++)
+            for (var y = 0; y < side; y++)
+            {
+                if (!at.TryGetValue((x, y), out var c)) continue;
+                var flags = (c.LeftSpill ? "L" : "") + (c.RightSpill && c != winner ? "R" : "") + (c.UpSpill ? "U" : "") + (c.DownSpill ? "D" : "");
+                if (flags != "") shown.Add($"{x}{y}:{flags}");
+            }
+        return string.Join(" ", shown);
+    }
+
     static HashSet<(int, int)> Wet(PuzzleBoard board) => [.. board.Dealt.Where(p => p.getOpenWater).Select(p => (p.getGrid.X, p.getGrid.Y))];
 
     /// <summary>The pipes reachable from a start pipe open on the left through pairs of facing openings.</summary>
