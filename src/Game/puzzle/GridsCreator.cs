@@ -25,8 +25,9 @@ public sealed class GridsCreator
     readonly GameObject fountain_Water;
     readonly GameObject fountain_Pool;
     List<SelectFrame> fountains = [];
-    // The frame made for cell (x, y) is frameAt[x, y]: frames keep the cell they were made for.
-    SelectFrame?[,] frameAt = new SelectFrame?[0, 0];
+    // The frame made for cell (x, y) is frameAt[x * rows + y]: frames keep the cell they were made for.
+    SelectFrame?[] frameAt = [];
+    int columns, rows;
 
     public GridsCreator(Vector2 _center, float _cellSize, float _cellInterval, int _gridsWidth,
         GameObject _objParent, GameObject _tipParents, GameObject _Water, GameObject pool)
@@ -56,7 +57,7 @@ public sealed class GridsCreator
 
     /// <summary>The frame made for cell (x, y); none outside the board.</summary>
     public SelectFrame? getSelectFrame(int x, int y) =>
-        (uint)x < (uint)frameAt.GetLength(0) && (uint)y < (uint)frameAt.GetLength(1) ? frameAt[x, y] : null;
+        (uint)x < (uint)columns && (uint)y < (uint)rows ? frameAt[x * rows + y] : null;
 
     /// <summary>Removes the board's objects; other children of the tile parents stay.</summary>
     public void Reset()
@@ -76,7 +77,8 @@ public sealed class GridsCreator
         empty = [];
         fountains = [];
         var slots = grids.getGrids;
-        frameAt = new SelectFrame?[slots.GetLength(0), slots.GetLength(1)];
+        (columns, rows) = (slots.GetLength(0), slots.GetLength(1));
+        frameAt = new SelectFrame?[columns * rows];
         var n = 0;
         for (var c = 0; c < slots.GetLength(0); c++)
         {
@@ -89,7 +91,7 @@ public sealed class GridsCreator
                 var tip = LoadTipPipeFrefabs(p, cellSize);
                 var frame = LoadFountainsFrefabs(p);
                 frame.setSize(cellSize / 100, c, r, fountain_Pool.transform);
-                frameAt[c, r] = frame;
+                frameAt[c * rows + r] = frame;
                 empty.Add(tip);
                 fountains.Add(frame);
                 tip.setGrid = item;

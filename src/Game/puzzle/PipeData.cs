@@ -22,6 +22,8 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
     public bool getOpenWater => openWater;
     public int getPipeID => pipeID;
     public PipeInfo getInfos => infos;
+    /// <summary>The pipe record itself, read in place: the water check reads it for every cell it visits.</summary>
+    internal ref readonly PipeInfo Infos => ref infos;
 
     public bool setIsFill { set => isFill = value; }
     public bool setIsCheck { set => isCheck = value; }

@@ -18,11 +18,18 @@ public sealed partial class PipeManager
     readonly LevelRows? rows;
     int startX, startY;
     int endX, endY;
-    // The cell standing at (x, y) is cellAt[x * height + y]: indexed afresh at the start of each check,
-    // since a swap only exchanges the coordinates inside two cells' items.
+    // Place k = x * height + y is the cell (x, y). Each check files every cell under the place where it
+    // stands now (a swap only exchanges the coordinates inside two cells' items), with what the water
+    // needs to know of it, so that the spread reads small arrays instead of the cells themselves.
     readonly PipeData?[] cellAt;
-    // The wet dealt pipes whose neighbours are still to be looked at.
-    readonly PipeData[] toSpread;
+    readonly byte[] sidesAt;
+    readonly bool[] wetAt;
+    readonly int width, height;
+    // The places of the wet dealt pipes whose neighbours are still to be looked at.
+    readonly int[] toSpread;
+    // The dealt pipe in the start cell at the last check.
+    PipeData? source;
+    const byte Left = 1, Right = 2, Down = 4, Up = 8, Dealt = 16;
 
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, int _level)
     {
@@ -31,8 +38,12 @@ public sealed partial class PipeManager
         grids = _grids;
         RecordingHeadDraftPipe();
         level = _level;
-        cellAt = new PipeData?[Math.Max(0, grids.getWidth) * Math.Max(0, grids.getHeight)];
-        toSpread = new PipeData[pipes.Count];
+        width = Math.Max(0, grids.getWidth);
+        height = Math.Max(0, grids.getHeight);
+        cellAt = new PipeData?[width * height];
+        sidesAt = new byte[width * height];
+        wetAt = new bool[width * height];
+        toSpread = new int[width * height];
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -56,8 +67,8 @@ public sealed partial class PipeManager
     {
         if (fillPs == null) return;
         GameRoot.ins?.CloseWaterEffect();
-        IndexCells();
         if (!FristPipeConnect()) return;
+        IndexCells();
         foreachPipeLink();
         if (ShowWater()) GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
     }
@@ -67,8 +78,8 @@ public sealed partial class PipeManager
     public bool succeedCheck()
     {
         if (fillPs == null) return false;
-        IndexCells();
         FristPipeConnect();
+        IndexCells();
         foreachPipeLink();
         return ShowWater();
     }
@@ -84,24 +95,32 @@ public sealed partial class PipeManager
         endY = (int)last.Y;
     }
 
-    /// <summary>Files every cell under its current coordinates; where two ever claimed one place, the first
-    /// in creation order keeps it, as a search through the list would find it.</summary>
+    /// <summary>Files every cell under the place where it stands now, with its openings, whether it holds a
+    /// dealt pipe and its water; where two ever claimed one place, the first in creation order keeps it,
+    /// as a search through the list would find it.</summary>
     void IndexCells()
     {
         Array.Clear(cellAt);
-        int width = grids.getWidth, height = grids.getHeight;
         for (var i = 0; i < pipes.Count; i++)
         {
-            var g = pipes[i].getGrid;
-            if ((uint)g.X < (uint)width && (uint)g.Y < (uint)height) cellAt[g.X * height + g.Y] ??= pipes[i];
+            var cell = pipes[i];
+            var g = cell.getGrid;
+            if ((uint)g.X >= (uint)width || (uint)g.Y >= (uint)height) continue;
+            var k = g.X * height + g.Y;
+            if (cellAt[k] != null) continue;
+            cellAt[k] = cell;
+            ref readonly var info = ref cell.Infos;
+            sidesAt[k] = (byte)((info.left ? Left : 0) | (info.right ? Right : 0) | (info.down ? Down : 0) | (info.up ? Up : 0) | (cell.getIsFill ? Dealt : 0));
+            wetAt[k] = cell.getOpenWater;
         }
     }
 
-    /// <summary>The cell now standing at (x, y); none outside the board.</summary>
-    PipeData? getPipeData(int x, int y)
+    /// <summary>The place of the cell now standing at (x, y), if one stands there and is open on the given side.</summary>
+    int OpenAt(int x, int y, byte side)
     {
-        int width = grids.getWidth, height = grids.getHeight;
-        return (uint)x < (uint)width && (uint)y < (uint)height ? cellAt[x * height + y] : null;
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return -1;
+        var k = x * height + y;
+        return cellAt[k] != null && (sidesAt[k] & side) != 0 ? k : -1;
     }
 
     /// <summary>Resets every dealt pipe and lets the water into the start cell; false when no dealt pipe
@@ -109,65 +128,75 @@ public sealed partial class PipeManager
     bool FristPipeConnect()
     {
         var dealt = fillPs!;
-        for (var i = 0; i < dealt.Count; i++) dealt[i].Reset();
+        source = null;
         for (var i = 0; i < dealt.Count; i++)
         {
             var p = dealt[i];
-            if (p.getGrid.X != startX || p.getGrid.Y != startY) continue;
-            if (p.getInfos.left)
-            {
-                p.setOpenWater = true;
-                // The source feeds this side, so it never spills.
-                p.LeftConnect = false;
-            }
-            return true;
+            p.Reset();
+            // The first in list order that stands in the start cell.
+            if (source == null && p.getGrid.X == startX && p.getGrid.Y == startY) source = p;
         }
-        return false;
+        if (source == null) return false;
+        if (source.Infos.left)
+        {
+            source.setOpenWater = true;
+            // The source feeds this side, so it never spills.
+            source.LeftConnect = false;
+        }
+        return true;
     }
 
-    /// <summary>Wets every pipe joined to the wet start pipe through a chain of joined pipes, then works out
-    /// the spills. Spreading from each newly wet pipe in turn reaches the same pipes as passes over the
-    /// list until one wets nothing, whatever the list order, at the cost of one look per pipe.</summary>
+    /// <summary>
+    /// Wets every pipe joined to the wet start pipe through a chain of joined pipes and leaves each wet
+    /// pipe's side flags set only where it is not joined, i.e. where water spills. Spreading from each
+    /// newly wet pipe in turn reaches the same pipes as passes over the list until one wets nothing,
+    /// whatever the list order, at the cost of one look per pipe; and as every pipe joined to a wet one
+    /// gets wet, a wet pipe's joined sides are exactly those facing a wet pipe open towards it.
+    /// </summary>
     void foreachPipeLink()
     {
-        var dealt = fillPs!;
+        if (source is not { getOpenWater: true }) return;
+        var g = source.getGrid;
+        if ((uint)g.X >= (uint)width || (uint)g.Y >= (uint)height || cellAt[g.X * height + g.Y] != source) return;
         var pending = 0;
-        for (var i = 0; i < dealt.Count; i++)
-            if (dealt[i].getOpenWater) toSpread[pending++] = dealt[i];
+        toSpread[pending++] = g.X * height + g.Y;
         while (pending > 0)
         {
-            var p = toSpread[--pending];
-            var info = p.getInfos;
-            int x = p.getGrid.X, y = p.getGrid.Y;
-            if (info.left && getPipeData(x - 1, y) is { getOpenWater: false } l && l.getInfos.right) Wet(l, ref pending);
-            if (info.right && getPipeData(x + 1, y) is { getOpenWater: false } r && r.getInfos.left) Wet(r, ref pending);
-            if (info.down && getPipeData(x, y + 1) is { getOpenWater: false } d && d.getInfos.up) Wet(d, ref pending);
-            if (info.up && getPipeData(x, y - 1) is { getOpenWater: false } u && u.getInfos.down) Wet(u, ref pending);
+            var k = toSpread[--pending];
+            var p = cellAt[k]!;
+            var sides = sidesAt[k];
+            int x = k / height, y = k - x * height;
+            if ((sides & Left) != 0 && OpenAt(x - 1, y, Right) is >= 0 and var l)
+            {
+                p.LeftConnect = false;
+                Wet(l, ref pending);
+            }
+            if ((sides & Right) != 0 && OpenAt(x + 1, y, Left) is >= 0 and var r)
+            {
+                p.RightConnect = false;
+                Wet(r, ref pending);
+            }
+            if ((sides & Down) != 0 && OpenAt(x, y + 1, Up) is >= 0 and var d)
+            {
+                p.DownConnect = false;
+                Wet(d, ref pending);
+            }
+            if ((sides & Up) != 0 && OpenAt(x, y - 1, Down) is >= 0 and var u)
+            {
+                p.UpConnect = false;
+                Wet(u, ref pending);
+            }
         }
-        setPipeAnmation(dealt);
     }
 
-    /// <summary>Wets a neighbour; only a dealt pipe passes the water on, as only dealt pipes spread it.</summary>
-    void Wet(PipeData pipe, ref int pending)
+    /// <summary>Wets the joined neighbour at a place; only a dealt pipe passes the water on, as only dealt
+    /// pipes spread it.</summary>
+    void Wet(int k, ref int pending)
     {
-        pipe.setOpenWater = true;
-        if (pipe.getIsFill) toSpread[pending++] = pipe;
-    }
-
-    /// <summary>Leaves a wet pipe's side flags set only on the open sides that no wet, facing neighbour takes up.</summary>
-    void setPipeAnmation(List<PipeData> datas)
-    {
-        for (var i = 0; i < datas.Count; i++)
-        {
-            var p = datas[i];
-            if (!p.getOpenWater) continue;
-            var info = p.getInfos;
-            int x = p.getGrid.X, y = p.getGrid.Y;
-            if (info.left && getPipeData(x - 1, y) is { getOpenWater: true } l && l.getInfos.right) p.LeftConnect = false;
-            if (info.right && getPipeData(x + 1, y) is { getOpenWater: true } r && r.getInfos.left) p.RightConnect = false;
-            if (info.down && getPipeData(x, y + 1) is { getOpenWater: true } d && d.getInfos.up) p.DownConnect = false;
-            if (info.up && getPipeData(x, y - 1) is { getOpenWater: true } u && u.getInfos.down) p.UpConnect = false;
-        }
+        if (wetAt[k]) return;
+        wetAt[k] = true;
+        cellAt[k]!.setOpenWater = true;
+        if ((sidesAt[k] & Dealt) != 0) toSpread[pending++] = k;
     }
 
     /// <summary>Has every dealt pipe's tile show its spouts; true when every dealt pipe is wet.</summary>
