@@ -10,7 +10,11 @@ public static class WaterCourse
     public static Dictionary<PipeData, Opening> Entries(List<PipeData> dealt, (int X, int Y) start)
     {
         var entries = new Dictionary<PipeData, Opening>();
-        var first = WetAt(dealt, start.X, start.Y);
+        // The wet pipes by where they stand, so that following the water costs one look per side.
+        var wet = new Dictionary<(int X, int Y), PipeData>();
+        foreach (var p in dealt)
+            if (p.getOpenWater) wet.TryAdd((p.getGrid.X, p.getGrid.Y), p);
+        var first = wet.GetValueOrDefault(start);
         if (first == null || !first.getInfos.left) return entries;
         entries[first] = Opening.Left;
         var queue = new Queue<PipeData>();
@@ -21,7 +25,7 @@ public static class WaterCourse
             {
                 if (!IsOpen(p.getInfos, side)) continue;
                 var (dx, dy) = Towards(side);
-                var n = WetAt(dealt, p.getGrid.X + dx, p.getGrid.Y + dy);
+                var n = wet.GetValueOrDefault((p.getGrid.X + dx, p.getGrid.Y + dy));
                 var facing = Facing(side);
                 if (n == null || entries.ContainsKey(n) || !IsOpen(n.getInfos, facing)) continue;
                 entries[n] = facing;
@@ -50,11 +54,4 @@ public static class WaterCourse
         Opening.Up => (0, -1),
         _ => (0, 1),
     };
-
-    static PipeData? WetAt(List<PipeData> dealt, int x, int y)
-    {
-        foreach (var p in dealt)
-            if (p.getOpenWater && p.getGrid.X == x && p.getGrid.Y == y) return p;
-        return null;
-    }
 }

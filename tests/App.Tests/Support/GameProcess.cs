@@ -43,6 +43,9 @@ sealed class GameProcess : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        // Window tests run side by side: each game draws with two threads of the software renderer rather
+        // than one per core, so that together they do not crowd the machine.
+        start.Environment["LP_NUM_THREADS"] = "2";
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
         process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
