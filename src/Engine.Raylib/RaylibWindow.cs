@@ -72,12 +72,23 @@ public sealed class RaylibWindow : IDisposable
             throw new WindowException("The game window could not be opened: no OpenGL 3.3 driver was found.");
         open = true;
         Raylib.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
+        SetIcon();
         placement.Place();
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (FrameTimer), sleeping instead of the library's partly busy wait.
         Raylib.SetTargetFPS(0);
         if (!ButtonEvents.TryInstall(out var untapped)) buttonNote = $"Mouse buttons are polled once a frame, so a very quick click can be missed: {untapped}";
+    }
+
+    unsafe void SetIcon()
+    {
+        if (options.IconFile is not { } file || !File.Exists(file)) return;
+        var icon = Raylib.LoadImage(file);
+        if (icon.Data == null) return;
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     static bool TryCreate(string folder)

@@ -28,6 +28,9 @@ public sealed class WindowOptions
     /// <summary>The size was asked for (the command line): it wins over the kept one.</summary>
     public bool SizeGiven { get; init; }
 
+    /// <summary>A PNG picture the window carries as its icon; none when missing.</summary>
+    public string? IconFile { get; init; }
+
     /// <summary>A TrueType file for text labels; when missing, the system's sans font is used.</summary>
     public string? FontFile { get; init; }
 

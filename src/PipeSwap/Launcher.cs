@@ -28,6 +28,7 @@ static class Launcher
             Stats = options.Stats,
             DrawEveryFrame = options.DrawAlways,
             FontFile = FontFile(contentRoot),
+            IconFile = Path.Combine(contentRoot, "images", "icon", "pipeswap.png"),
             LibraryCaptureFolder = folders.ScreenShots,
             PlacementFile = folders.WindowFile,
             SizeGiven = options.SizeGiven,

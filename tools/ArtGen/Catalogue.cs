@@ -10,7 +10,7 @@ internal static class Catalogue
             PipeArt.All(), FlowArt.All(), FrameArt.All(), BoardArt.All(),
             UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(), CoachArt.All(),
             PlantArt.All(), JetArt.All(), KidArt.All(), MonsterArt.All(),
-            AdArt.All(), AdNativeArt.All(),
+            AdArt.All(), AdNativeArt.All(), IconArt.All(),
         ];
         var all = families.SelectMany(f => f).ToList();
         all.AddRange(WideArt.All(all));
