@@ -1,4 +1,5 @@
-// The real window played with key presses alone: menus, level 1 won by the board cursor, a pause on focus loss.
+// The real window played with key presses alone: the splash advert closed, menus, level 1 won by the
+// board cursor, a pause on focus loss.
 using System.Text.Json;
 using PipeSwap.Engine;
 
@@ -36,9 +37,13 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
             Assert.True(mirror.Won);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--ads", "none"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "keyboard", Width, Height);
         var x = new XDoTool(display.Name!);
+        // Tab shows the focus on the sample splash advert's close button, the only one the keyboard reaches.
+        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
+        x.Key("Tab");
+        x.Key("Return");
         w.Log.WaitFor("第一次进入App");
         foreach (var k in menu) x.Key(Name(k));
         // The level item writes the number of the level it starts.
