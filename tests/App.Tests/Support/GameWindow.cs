@@ -18,8 +18,6 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     const float Reach = 100;
     // A picture counts as still once this many looks in a row, a frame or more apart, find it unchanged.
     const int StillLooks = 4;
-    // Window pixels of the first move of a drag: well past the distance at which a press becomes a drag.
-    const float DragStart = 20;
 
     /// <summary>Finds and focuses the program's window; screenshots are kept in screenshots/<paramref name="keepAs"/>
     /// beside the tests, for a person to look at.</summary>
@@ -100,26 +98,20 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     }
 
     /// <summary>
-    /// Drags the tile at one layout point onto another as a hand does: a short first move that starts
-    /// the drag on the pressed tile, then on to the target, each move waited for until the picture
-    /// follows it; then the drop, waited for until both tiles rest.
+    /// Drags the tile at one layout point onto another as a hand does: press, move to the target,
+    /// waited for until the dragged tile is seen to follow, and release, waited for until both tiles
+    /// rest. The window takes the press where it came, so the move needs no pause after it.
     /// </summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         var (fx, fy) = Px(from);
         var (tx, ty) = Px(to);
-        var along = Vector2.Normalize(new Vector2(tx - fx, ty - fy));
-        var nudge = (fx + (int)MathF.Round(along.X * DragStart), fy + (int)MathF.Round(along.Y * DragStart));
         var tiles = Around([from, to]);
         x.MoveTo(id, fx, fy);
-        x.Press();
-        var seen = Capture();
-        foreach (var (px, py) in new[] { nudge, (tx, ty) })
-        {
-            x.MoveTo(id, px, py);
-            var previous = seen;
-            seen = WaitFor(p => !Same(previous, p, tiles), $"the dragged tile to follow the pointer to ({px}, {py})");
-        }
+        var before = Capture();
+        x.ButtonDown();
+        x.MoveTo(id, tx, ty);
+        var seen = WaitFor(p => !Same(before, p, tiles), $"the dragged tile to follow the pointer to ({tx}, {ty})");
         x.ButtonUp();
         Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }

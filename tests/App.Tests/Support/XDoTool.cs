@@ -39,13 +39,6 @@ sealed class XDoTool(string display)
     /// them: the game must see both even when they arrive inside one frame.</summary>
     public void Click() => Run("click", "1");
 
-    /// <summary>A press held a moment before anything else, so that a drag's first move comes in a
-    /// later frame than its press, as a hand makes it.</summary>
-    public void Press() => Run("mousedown", "1", "sleep", PressFrame);
-
-    // Seconds: a few frames of the window at 60 frames a second.
-    const string PressFrame = "0.08";
-
     public void ButtonDown() => Run("mousedown", "1");
     public void ButtonUp() => Run("mouseup", "1");
     public void Key(string key) => Run("key", key);
