@@ -268,4 +268,31 @@ public sealed class KeyboardPlayTests
         keys.Press(Key.Z, KeyModifiers.Control);
         Assert.Equal(2, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
     }
+
+    [Theory]
+    [InlineData("hint", "Canvas/HintPanel", "CloseHint", "Game", false)]
+    [InlineData("time up", "Canvas/FailedPanel", "RetryButton", "Main", false)]
+    [InlineData("help", "Canvas/HelpPanel", "CloseButton", "Game", true)]
+    public void Esc_takes_a_panel_away_to_what_lies_under_it(string how, string panel, string first, string screen, bool pausedAfter)
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game.Headless);
+        switch (how)
+        {
+            case "hint": game.Click("Canvas/Game/Buttons/HintButton"); break;
+            case "time up": game.RunFor(62f); break;
+            default: keys.Press(Key.F1); break;
+        }
+        Assert.True(game.IsShown(panel));
+        keys.Press(Key.Tab);
+        Assert.Equal(first, keys.Focused);
+
+        keys.Press(Key.Escape);
+        game.Step();
+        Assert.False(game.IsShown(panel));
+        Assert.Equal(screen, game.UI.CurrentScreen);
+        Assert.Equal(pausedAfter, GamePause.ins!.IsPaused);
+        Assert.Equal(pausedAfter, game.IsShown("Canvas/PausePanel"));
+    }
 }
