@@ -192,14 +192,18 @@ public sealed class KeyboardPlayTests
         game.OpenLevel(1);
         var keys = new KeyboardPlayer(game.Headless);
         var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
-        string Board() => string.Join(",", game.Root.grids!.getGridsPipeData().Select(d => $"{d.getGrid.X}{d.getGrid.Y}"));
+        // Each cell's place and whether water stands in it: the water only follows a swap if the check ran.
+        string Board() => string.Join(",", game.Root.grids!.getGridsPipeData().Select(d => $"{d.getGrid.X}{d.getGrid.Y}{(d.getOpenWater ? "~" : "")}"));
+        string Water() => string.Concat(game.Root.grids!.getGridsPipeData().Select(d => d.getOpenWater ? "~" : "."));
         var dealt = Board();
+        var dry = Water();
         Assert.False(game.Find("Canvas/Game/UndoButton").GetComponent<Button>()!.interactable);
 
         var (from, to) = RouteSolver.NextSwap(1, game.Root.grids!.getGridsPipeData())!.Value;
         game.Swap(from, to);
         var swapped = Board();
         Assert.NotEqual(dealt, swapped);
+        Assert.NotEqual(dry, Water());
 
         keys.Press(Key.Z, KeyModifiers.Control);
         game.RunFor(0.4f);
