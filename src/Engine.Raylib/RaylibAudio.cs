@@ -69,7 +69,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             Raylib.SetAudioStreamVolume(stream, MusicVolume);
             Interlocked.CompareExchange(ref state, Ready, Opening);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or UnauthorizedAccessException)
+        // Whatever goes wrong here, the game goes on silently: sound is never worth a stopped start.
+        catch (Exception e)
         {
             Fail(e.Message);
         }
