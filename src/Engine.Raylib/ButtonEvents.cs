@@ -45,6 +45,14 @@ static unsafe class ButtonEvents
         }
     }
 
+    /// <summary>The window is gone: a window opened later taps its own callback.</summary>
+    public static void Forget()
+    {
+        Installed = false;
+        chained = null;
+        queue.Clear();
+    }
+
     /// <summary>The next left-button event since the last call, oldest first.</summary>
     public static bool TryNext(out bool down, out Vector2 position)
     {

@@ -217,5 +217,6 @@ public sealed class RaylibWindow : IDisposable
         if (font.IsCompletedSuccessfully) font.Result.Dispose();
         if (open) Raylib.CloseWindow();
         open = false;
+        ButtonEvents.Forget();
     }
 }
