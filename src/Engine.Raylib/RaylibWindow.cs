@@ -145,7 +145,7 @@ public sealed class RaylibWindow : IDisposable
                     placement.Toggle();
                     host.Pacing.Invalidate();
                 }
-                host.Frame(seconds);
+                host.Frame(seconds * options.Speed);
                 overlay.Tick();
                 // The drawing library takes its own F12 screenshot while presenting.
                 var draw = host.Pacing.NeedsDrawing() | options.DrawEveryFrame | capture.HasPending | Raylib.IsKeyPressed(KeyboardKey.F12);

@@ -22,6 +22,10 @@ public sealed class WindowOptions
     /// <summary>Draws every frame, even one that looks as the last did (for measuring what frames cost).</summary>
     public bool DrawEveryFrame { get; init; }
 
+    /// <summary>Game seconds per second of the wall clock: above 1 a long wait (a level's count-down)
+    /// passes quickly, for trying what comes after it.</summary>
+    public float Speed { get; init; } = 1;
+
     /// <summary>Where the window's place, size and full-screen state are kept between runs; null keeps nothing.</summary>
     public string? PlacementFile { get; init; }
 

@@ -20,6 +20,7 @@ static class CommandLine
         new("--ads", "MODE", "how the sample ad network fills: normal, instant, none or flaky (default normal)", ReadAds),
         new("--verbose", null, "show every log line on the console, not only warnings and errors", (o, _) => Set(() => o.Verbose = true, true)),
         new("--stats", null, "print frame statistics at exit and into the log (F3 shows them in the window)", (o, _) => Set(() => o.Stats = true, true)),
+        new("--speed", "N", "run game time N times faster (1 to 100, default 1), to try what follows a long wait", (o, v) => Int(v, 1, n => o.Speed = n) && o.Speed <= 100),
         new("--draw-always", null, "draw every frame, even one that looks as the last (for measuring)", (o, _) => Set(() => o.DrawAlways = true, true)),
         new("--mute", null, "start with sound off (the sound button turns it on)", (o, _) => Set(() => o.Mute = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),

@@ -20,6 +20,8 @@ sealed class LaunchOptions
     public bool Verbose { get; set; }
     public bool Stats { get; set; }
     public bool DrawAlways { get; set; }
+    /// <summary>Game seconds per wall-clock second.</summary>
+    public int Speed { get; set; } = 1;
     public bool Mute { get; set; }
     public bool Help { get; set; }
 }

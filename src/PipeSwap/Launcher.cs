@@ -27,6 +27,7 @@ static class Launcher
             FrameRateCap = options.Fps,
             Stats = options.Stats,
             DrawEveryFrame = options.DrawAlways,
+            Speed = options.Speed,
             FontFile = FontFile(contentRoot),
             IconFile = Path.Combine(contentRoot, "images", "icon", "pipeswap.png"),
             LibraryCaptureFolder = folders.ScreenShots,

@@ -10,6 +10,8 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
     [InlineData("--fps", "-1")]
+    [InlineData("--speed", "0")]
+    [InlineData("--speed", "101")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
         using var game = new GameProcess(args, display: null, output);

@@ -1,0 +1,49 @@
+// A level lost in the real window with adverts filling at once: one interstitial, closed, and no other.
+using System.Diagnostics;
+using System.Numerics;
+
+namespace PipeSwap.App.Tests;
+
+public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
+{
+    const int Width = 540, Height = 960, Seed = 11, Speed = 20;
+
+    [Fact]
+    public void A_lost_level_shows_one_interstitial_and_none_in_the_ten_seconds_after_it_is_closed()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        Vector2 later, play, level;
+        using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
+        {
+            later = mirror.Click("Canvas/DailyPanel/CloseButton");
+            play = mirror.Click("Canvas/Main/PlayButton");
+            level = mirror.ClickLevel(1);
+        }
+        // Game time runs twenty times faster: the level's minute passes in three seconds.
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
+            "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
+        var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);
+        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.Settle(null, "the daily panel opening");
+        w.Click(later);
+        w.Click(play);
+        w.Click(level);
+        w.Log.WaitFor(" Left_Right");
+
+        w.WaitFor(w.ShowsFullScreenAdvert, "the interstitial of the lost level");
+        w.Shot("1-loss-interstitial");
+        w.Click(GameWindow.SampleAdvertClose);
+        w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the interstitial to close");
+        // The failure panel stays open and keeps asking; ten seconds of game time bring no other advert.
+        var clock = Stopwatch.StartNew();
+        var again = 0;
+        while (clock.ElapsedMilliseconds < 10_000 / Speed)
+            if (w.ShowsFullScreenAdvert(w.Capture())) again++;
+        w.Shot("2-failure-panel");
+        Assert.Equal(0, again);
+
+        X11.RequestClose(display.Name!, w.Id);
+        Assert.Equal(0, game.WaitForExit());
+    }
+}
