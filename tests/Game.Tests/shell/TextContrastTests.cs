@@ -24,11 +24,17 @@ public sealed class TextContrastTests
         Assert.True(weak.Count == 0, string.Join("\n", weak));
     }
 
-    [Fact]
-    public void Every_label_of_the_splash_reads_against_the_pictures_behind_it()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("adtest")]
+    [InlineData("nativeadtest")]
+    [InlineData("splashad")]
+    [InlineData("splashtest")]
+    public void Every_label_of_the_splash_and_the_advert_test_screens_reads_against_the_pictures_behind_it(string scene)
     {
         using var rig = AdRig.Scripted();
-        rig.Host.Scenes.LoadScene(0);
+        if (scene == "0") rig.Host.Scenes.LoadScene(0);
+        else rig.Host.Scenes.LoadScene(scene);
         var weak = new List<string>();
         foreach (var root in rig.Host.Scenes.current!.RootObjects) Walk(root.transform, [], weak);
         Assert.True(weak.Count == 0, string.Join("\n", weak));
