@@ -106,6 +106,7 @@ sealed class InputPump
         KeyboardKey.D => Key.D,
         KeyboardKey.Tab => Key.Tab,
         KeyboardKey.Z => Key.Z,
+        KeyboardKey.M => Key.M,
         KeyboardKey.Y => Key.Y,
         KeyboardKey.F1 => Key.F1,
         _ => Key.None,

@@ -43,6 +43,8 @@ public sealed class GameSounds : Behaviour
     {
         var audio = Host.Audio;
         var ui = UIManger.ins;
+        // M is the sound button's key, log line and all.
+        if (Input.GetKeyDown(Key.M, KeyModifiers.None)) ui?.soundsBtn?.onClick.Invoke();
         audio.PlayMusic(ui?.CurrentScreen == "Game" ? PlayMusic : MenuMusic);
         var root = GameRoot.ins;
         if (root == null) return;

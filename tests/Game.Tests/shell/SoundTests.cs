@@ -54,6 +54,19 @@ public sealed class SoundTests
             Assert.Equal(0, store.GetInt("SOUND_OFF"));
         }
 
+        // M is the same switch, from any screen.
+        using (var game = new GameSession(store, audio: new SilentAudio()))
+        {
+            game.OpenLevel(1);
+            game.Headless.PressKey(Key.M);
+            Assert.True(game.Host.Audio.Muted);
+            Assert.Equal(1, store.GetInt("SOUND_OFF"));
+            Assert.Equal(1, game.Log.Lines.Count(l => l.Text == "设置声音"));
+            game.Headless.PressKey(Key.M);
+            Assert.False(game.Host.Audio.Muted);
+            Assert.Equal(0, store.GetInt("SOUND_OFF"));
+        }
+
         // A silent start mutes that run only; turning sound on in it is kept as the choice.
         using (var game = new GameSession(store, audio: new SilentAudio(), startMuted: true))
         {
