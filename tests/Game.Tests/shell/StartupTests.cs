@@ -66,11 +66,14 @@ public sealed class StartupTests
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(5)]
-    public void The_daily_row_shows_the_run_of_claimed_days_and_only_today_s_gift_opens(int claimedBefore)
+    [InlineData(-4, 0)]
+    [InlineData(9, 0)]
+    public void The_daily_row_shows_the_run_of_claimed_days_and_only_today_s_gift_opens(int stored, int claimedBefore = -1)
     {
+        if (claimedBefore < 0) claimedBefore = stored;
         var store = new MemorySettingsStore();
         using (new GameSession(store, Day18At9)) { }
-        store.SetInt("SYSTEM_SIGN", claimedBefore);
+        store.SetInt("SYSTEM_SIGN", stored);
         using var game = new GameSession(store, Day18At9.AddDays(1));
         var hints = game.Store.GetInt("ADS_TIP_NUM");
         for (var day = 0; day < 6; day++)
