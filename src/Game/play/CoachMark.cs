@@ -78,15 +78,15 @@ public sealed class CoachMark : Behaviour
     /// <summary>The hand presses on a tile, carries it across to the cell it belongs on, and starts again.</summary>
     IEnumerator ShowDrag()
     {
-        while (hand?.transform is { } t0)
+        while (hand?.transform is { } h)
         {
             for (var t = -Rest; t < Travel + Rest; t += Time.deltaTime)
             {
                 var k = Math.Clamp(t / Travel, 0f, 1f);
                 var eased = k * k * (3 - 2 * k);
-                t0.localPosition = Vector3.Lerp(from, to, eased);
+                h.localPosition = Vector3.Lerp(from, to, eased);
                 var pressed = t >= 0 && t <= Travel ? 0.9f : 1f;
-                t0.localScale = new Vector3(pressed, pressed, 1);
+                h.localScale = new Vector3(pressed, pressed, 1);
                 yield return null;
             }
         }
