@@ -1,6 +1,7 @@
-// The baseline for the window benchmark: a bare window that only clears and presents, timed as the game is.
+// The baseline for the window benchmark: a bare window that only clears and presents, measured as the game is.
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 var width = 540;
@@ -16,40 +17,36 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     else if (args[i] == "--fps") fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
 
+// Closed by the benchmark with a polite kill, like the game; the figures are printed at exit.
+var stop = false;
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+{
+    c.Cancel = true;
+    stop = true;
+});
+
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(width, height, "EmptyWindow");
 Raylib.SetTargetFPS(fps);
 
-// The same measurements, in the same order and with the same lines, as the game's probe; without
-// PIPESWAP_PROBE it runs until closed, for measuring a resting window from outside.
-var probe = Environment.GetEnvironmentVariable("PIPESWAP_PROBE") is { Length: > 0 };
-const int WarmUpFrames = 300, AllocFrames = 1000;
-var frame = 0;
-long allocStart = 0, rateStart = 0;
-var rateFrames = 0;
-while (!Raylib.WindowShouldClose())
+var frames = 0L;
+var firstFrameMs = 0.0;
+var started = Stopwatch.GetTimestamp();
+var allocStart = GC.GetAllocatedBytesForCurrentThread();
+while (!stop && !Raylib.WindowShouldClose())
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(22, 24, 28, 255));
     Raylib.EndDrawing();
-    frame++;
-    if (!probe) continue;
-    if (frame == 1)
-        Console.WriteLine($"probe first-frame-ms {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}");
-    else if (frame == WarmUpFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();
-    else if (frame == WarmUpFrames + AllocFrames)
+    if (frames++ == 0)
     {
-        Console.WriteLine($"probe steady-alloc-bytes {GC.GetAllocatedBytesForCurrentThread() - allocStart} frames {AllocFrames}");
-        rateStart = Stopwatch.GetTimestamp();
-    }
-    else if (frame > WarmUpFrames + AllocFrames)
-    {
-        rateFrames++;
-        var seconds = Stopwatch.GetElapsedTime(rateStart).TotalSeconds;
-        if (seconds < 3) continue;
-        Console.WriteLine($"probe fps {rateFrames / seconds:0}");
-        break;
+        firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        started = Stopwatch.GetTimestamp();
     }
 }
+var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+var alloc = (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(frames, 1);
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"Frame stats over {seconds:0.0} s: {frames} frames, {frames} drawn, 0 skipped ({frames / seconds:0.0} drawn/s); managed bytes per frame {alloc:0.0}; first frame shown {firstFrameMs:0} ms after start"));
 Raylib.CloseWindow();

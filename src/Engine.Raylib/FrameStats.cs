@@ -14,8 +14,13 @@ sealed class FrameStats
 {
     const double Step = 10e-6;
     const int Steps = 10_000;
+    // The last frames, for the figures of the steady end of a run: when each ended, drawn and
+    // managed bytes allocated so far.
+    const int Recent = 4096;
+    const double RecentSeconds = 10;
 
     readonly int[] histogram = new int[Steps];
+    readonly long[] recentTicks = new long[Recent], recentDrawn = new long[Recent], recentAlloc = new long[Recent];
     readonly long startTicks = Stopwatch.GetTimestamp();
     readonly double startThread = RUsage.ThreadSeconds(), startProcess = RUsage.ProcessSeconds();
     readonly long startAlloc = GC.GetAllocatedBytesForCurrentThread();
@@ -27,11 +32,40 @@ sealed class FrameStats
     /// <summary>Records one frame of the loop.</summary>
     public void Frame(double seconds, bool wasDrawn)
     {
+        var slot = (int)(frames % Recent);
         frames++;
         if (wasDrawn) drawn++;
-        if (wasDrawn && firstFrameMs < 0) firstFrameMs = SinceProcessStart();
         if (seconds > worst) worst = seconds;
         histogram[Math.Clamp((int)(seconds / Step), 0, Steps - 1)]++;
+        recentTicks[slot] = Stopwatch.GetTimestamp();
+        recentDrawn[slot] = drawn;
+        recentAlloc[slot] = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>The first frame is on the screen.</summary>
+    public void Shown()
+    {
+        if (firstFrameMs < 0) firstFrameMs = SinceProcessStart();
+    }
+
+    /// <summary>Drawn frames a second and managed bytes per frame over the last seconds of the run.</summary>
+    (double Seconds, double DrawnPerSecond, double BytesPerFrame) Steady()
+    {
+        if (frames < 2) return (0, 0, 0);
+        var last = (int)((frames - 1) % Recent);
+        var now = recentTicks[last];
+        var first = last;
+        var n = (int)Math.Min(frames, Recent);
+        for (var k = 1; k < n; k++)
+        {
+            var i = (last - k + Recent) % Recent;
+            if (Stopwatch.GetElapsedTime(recentTicks[i], now).TotalSeconds > RecentSeconds) break;
+            first = i;
+        }
+        var seconds = Stopwatch.GetElapsedTime(recentTicks[first], now).TotalSeconds;
+        var count = (last - first + Recent) % Recent;
+        if (seconds <= 0 || count == 0) return (0, 0, 0);
+        return (seconds, (recentDrawn[last] - recentDrawn[first]) / seconds, (recentAlloc[last] - recentAlloc[first]) / (double)count);
     }
 
     static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -43,11 +77,13 @@ sealed class FrameStats
         var thread = (RUsage.ThreadSeconds() - startThread) / seconds * 100;
         var process = (RUsage.ProcessSeconds() - startProcess) / seconds * 100;
         var alloc = frames == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - startAlloc) / (double)frames;
+        var steady = Steady();
         return string.Create(CultureInfo.InvariantCulture,
             $"Frame stats over {seconds:0.0} s: {frames} frames, {drawn} drawn, {frames - drawn} skipped ({drawn / seconds:0.0} drawn/s); " +
             $"frame time median {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, worst {worst * 1000:0.00} ms; " +
             $"CPU main thread {thread:0.0}%, process {process:0.0}% of a core; managed bytes per frame {alloc:0.0}; " +
-            $"first frame drawn {firstFrameMs:0} ms after start");
+            $"first frame shown {firstFrameMs:0} ms after start; " +
+            $"last {steady.Seconds:0.0} s: {steady.DrawnPerSecond:0.0} drawn/s, managed bytes per frame {steady.BytesPerFrame:0.0}");
     }
 
     /// <summary>A few short lines for the overlay.</summary>

@@ -157,6 +157,7 @@ public sealed class RaylibWindow : IDisposable
                     hidden = false;
                     // Drawn again at once: a window just shown holds nothing until its next frame.
                     Present(host, renderer, text, overlay);
+                    stats.Shown();
                     placement.Shown();
                 }
                 if (textures.Refining) host.Pacing.Invalidate();

@@ -65,9 +65,12 @@ sealed class TextureCache(float scale) : IDisposable
 
     /// <summary>The texture id of a picture, 0 when it cannot be drawn. A picture drawn for the first
     /// time is made at once; after a resize the old texture is drawn while the new one is decoded.</summary>
-    public unsafe uint Get(Sprite sprite)
+    public uint Get(Sprite sprite) =>
+        sprite.BackendTexture is Entry { Decoding: null } ready && (ready.Broken || ready.Halvings == halvings) ? ready.Texture.Id : Make(sprite);
+
+    // Apart from Get, so that a drawn frame's calls allocate nothing (the decoding closure lives here).
+    unsafe uint Make(Sprite sprite)
     {
-        if (sprite.BackendTexture is Entry { Decoding: null } ready && (ready.Broken || ready.Halvings == halvings)) return ready.Texture.Id;
         if (sprite.BackendTexture is not Entry entry)
         {
             entry = new Entry();
