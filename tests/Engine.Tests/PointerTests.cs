@@ -147,6 +147,29 @@ public sealed class PointerTests : IDisposable
         h.Step();
         Assert.False(input.GetKeyDown(Key.P));
     }
+    [Fact]
+    public void A_tap_in_the_first_frame_of_a_scene_reaches_a_button_wired_in_its_start()
+    {
+        content.Scene(0, """
+            [ { "name": "Canvas", "children": [
+              { "name": "Go", "size": [400, 200], "components": [ { "type": "Image" }, { "type": "Button" }, { "type": "StartWiredButton" } ] }
+            ] } ]
+            """);
+        using var h = content.Host();
+        h.Host.Scenes.LoadScene(0);
+        var log = h.Host.GetService<HookLog>()!;
+        log.Take();
+        h.PointerDown(Vector2.Zero);
+        h.PointerUp(Vector2.Zero);
+        h.Step();
+        Assert.Equal(["Go pressed"], log.Take());
+    }
+}
+
+/// <summary>Wires its button's press listener before the first frame, as the game's screens do.</summary>
+public sealed class StartWiredButton : Behaviour
+{
+    protected override void Start() => GetComponent<Button>()!.onClick.AddListener(() => Host.GetService<HookLog>()!.Add(name + " pressed"));
 }
 
 /// <summary>Writes every pointer event it gets: kind, screen position and the object under the pointer.</summary>

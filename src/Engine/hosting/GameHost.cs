@@ -97,6 +97,8 @@ public sealed class GameHost : IDisposable
         Time.Advance(seconds);
         Input.BeginFrame();
         Bridge.Deliver();
+        // A scene shown last frame has wired its buttons before the first press reaches them.
+        Lifecycle.RunStarts();
         Events.Process(Input);
         Focus.Process(Input);
         Lifecycle.RunFrame();

@@ -16,7 +16,8 @@ namespace PipeSwap.Engine;
 /// components never created get <see cref="Awake"/>, then every enabled one gets <see cref="OnEnable"/>.
 /// A component added at run time to an active object is created (and enabled) at once.</item>
 /// <item><see cref="Start"/> runs once, at the beginning of the first frame in which the component is
-/// enabled, before any <see cref="Update"/> of that frame.</item>
+/// enabled: before the frame's input events and any <see cref="Update"/> of that frame. A component
+/// enabled by an input event starts after the input events, still before the updates.</item>
 /// <item><see cref="Update"/> runs every frame for enabled components of active objects that override
 /// it (or hide it with a public <c>Update</c> that others may call too), after the frame's input
 /// events. Only such components are visited.</item>

@@ -117,6 +117,20 @@ public sealed class Lifecycle
     /// <summary>Start hooks of everything enabled since the last frame, then the per-frame steps.</summary>
     internal void RunFrame()
     {
+        RunStarts();
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updatables[i];
+            if (b == null || !b.started) continue;
+            b.RunUpdate();
+        }
+        if (holes > 16 && holes > updatables.Count / 4) Compact();
+    }
+
+    /// <summary>Start hooks of everything enabled and not started yet, also of what those enable.</summary>
+    internal void RunStarts()
+    {
         while (pendingStart.Count > 0)
         {
             startBatch.AddRange(pendingStart);
@@ -131,14 +145,6 @@ public sealed class Lifecycle
             }
             startBatch.Clear();
         }
-        var count = updatables.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = updatables[i];
-            if (b == null || !b.started) continue;
-            b.RunUpdate();
-        }
-        if (holes > 16 && holes > updatables.Count / 4) Compact();
     }
 
     void Compact()
