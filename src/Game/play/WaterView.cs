@@ -22,6 +22,9 @@ public sealed class WaterView : Behaviour
 
     readonly WaitForSeconds step = new(StepSeconds);
     readonly List<(Image Image, int Form)> flowing = [];
+    // The hint's solved route, flowing while the hint is open.
+    readonly List<(Image Image, int Form)> hint = [];
+    bool hintOpen;
     Sprite?[][] flow = [];
     Sprite?[] sprayFrames = [];
     PipeManager? shownFor;
@@ -45,11 +48,15 @@ public sealed class WaterView : Behaviour
     protected override void Update()
     {
         var pipe = GameRoot.ins?.pipe;
-        if (pipe != shownFor) changed = true;
-        if (!changed) return;
+        var level = pipe != shownFor;
+        var open = hint.Count > 0 && hint[0].Image.gameObject.activeInHierarchy;
+        if (!changed && !level && open == hintOpen) return;
         changed = false;
         shownFor = pipe;
-        Show(GameRoot.ins?.grids, pipe);
+        hintOpen = open;
+        var board = GameRoot.ins?.grids;
+        if (level) ShowHint(board, pipe);
+        Show(board, pipe);
     }
 
     void Show(GridsCreator? board, PipeManager? pipe)
@@ -61,16 +68,9 @@ public sealed class WaterView : Behaviour
             var entries = WaterCourse.Entries(dealt, pipe.StartCell);
             foreach (var cell in board.getGridsPipeData())
             {
-                if (cell.getPipe?.transform.FindChild(FlowChild) is not { } water) continue;
+                if (cell.getPipe is not { } tile) continue;
                 var wet = entries.TryGetValue(cell, out var entry);
-                water.gameObject.SetActive(wet);
-                if (!wet || water.gameObject.GetComponent<Image>() is not { } image) continue;
-                var (form, mirror) = FormOf(cell.getInfos, entry);
-                var scale = cell.getPipe.transform.sizeDelta.X / water.sizeDelta.X;
-                water.localScale = new Vector3(scale, mirror ? -scale : scale, 1);
-                water.localRotation = (int)entry * 90;
-                image.sprite = flow[form][frame % FlowFrames];
-                flowing.Add((image, form));
+                Lay(tile, cell.getInfos, wet ? entry : null, flowing);
             }
             var end = pipe.EndCell;
             foreach (var cell in entries.Keys)
@@ -82,13 +82,48 @@ public sealed class WaterView : Behaviour
             if (alive && spray.transform.parent is { } fountain) spray.transform.sizeDelta = fountain.sizeDelta;
             spray.sprite = sprayFrames[frame % SprayFrames];
         }
-        var moving = flowing.Count > 0 || alive;
+        var moving = flowing.Count > 0 || alive || hintOpen;
         if (moving && stepping is not { IsDone: false }) stepping = StartCoroutine(Flow());
         else if (!moving && stepping != null)
         {
             StopCoroutine(stepping);
             stepping = null;
         }
+    }
+
+    /// <summary>The hint's tiles show the solved route full of water, entering each pipe as it would on the board.</summary>
+    void ShowHint(GridsCreator? board, PipeManager? pipe)
+    {
+        hint.Clear();
+        if (board == null || pipe == null) return;
+        var route = pipe.Route;
+        var laid = new List<PipeData>();
+        foreach (var tip in board.getEmptyTipList())
+        {
+            if (tip.getGrid is not { } g) continue;
+            for (var i = 0; i < route.Count - 1; i++)
+            {
+                if ((int)route[i].gridPos.X != g.X || (int)route[i].gridPos.Y != g.Y) continue;
+                var cell = new PipeData(new GridItem(g.X, g.Y), tip, i) { setInfos = route[i], setOpenWater = true };
+                laid.Add(cell);
+            }
+        }
+        var entries = WaterCourse.Entries(laid, pipe.StartCell);
+        foreach (var cell in laid) Lay(cell.getPipe!, cell.getInfos, entries.TryGetValue(cell, out var entry) ? entry : null, hint);
+    }
+
+    /// <summary>Shows a tile's water coming in by <paramref name="entry"/>, or none.</summary>
+    void Lay(WaterPipe tile, PipeInfo info, Opening? entry, List<(Image Image, int Form)> into)
+    {
+        if (tile.transform.FindChild(FlowChild) is not { } water) return;
+        water.gameObject.SetActive(entry != null);
+        if (entry is not { } side || water.gameObject.GetComponent<Image>() is not { } image) return;
+        var (form, mirror) = FormOf(info, side);
+        var scale = tile.transform.sizeDelta.X / water.sizeDelta.X;
+        water.localScale = new Vector3(scale, mirror ? -scale : scale, 1);
+        water.localRotation = (int)side * 90;
+        image.sprite = flow[form][frame % FlowFrames];
+        into.Add((image, form));
     }
 
     IEnumerator Flow()
@@ -98,6 +133,8 @@ public sealed class WaterView : Behaviour
             yield return step;
             frame = (frame + 1) % (FlowFrames * SprayFrames);
             foreach (var (image, form) in flowing) image.sprite = flow[form][frame % FlowFrames];
+            if (hintOpen)
+                foreach (var (image, form) in hint) image.sprite = flow[form][frame % FlowFrames];
             if (spray != null && spray.gameObject.activeSelf) spray.sprite = sprayFrames[frame % SprayFrames];
         }
     }

@@ -59,6 +59,9 @@ public sealed partial class PipeManager
     /// <summary>The cell whose right side must lead into the fountain.</summary>
     internal (int X, int Y) EndCell => (endX, endY);
 
+    /// <summary>The level's pipes on their own cells, in route order, then the closing record.</summary>
+    internal List<PipeInfo> Route => pipeInfos;
+
     /// <summary>A decoded level has at least one pipe before its closing record.</summary>
     bool HasRoute => pipeInfos.Count >= 2;
 

@@ -22,6 +22,29 @@ public sealed class WaterViewTests
         if (solve) Assert.True(s.Root.water!.FountainAlive);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_hint_shows_the_solved_route_full_of_flowing_water(int level)
+    {
+        using var s = new GameSession();
+        s.OpenLevel(level);
+        s.Click("Canvas/Game/Buttons/HintButton");
+        s.Step();
+        Assert.True(s.IsShown("Canvas/HintPanel"));
+        var route = PipePaths.getPipePrefabInfo(level);
+        var tips = s.Root.grids!.getEmptyTipList();
+        foreach (var tip in tips)
+        {
+            var onRoute = route.Take(route.Count - 1).Any(r => ((int)r.gridPos.X, (int)r.gridPos.Y) == (tip.getGrid!.X, tip.getGrid.Y));
+            Assert.Equal(onRoute, tip.transform.FindChild(WaterView.FlowChild)!.gameObject.activeSelf);
+        }
+        var water = tips.First(t => t.transform.FindChild(WaterView.FlowChild)!.gameObject.activeSelf).transform.FindChild(WaterView.FlowChild)!.gameObject.GetComponent<Image>()!;
+        var before = water.sprite;
+        s.RunFor(0.15f);
+        Assert.NotSame(before, water.sprite);
+    }
+
     [Fact]
     public void A_generated_level_shows_its_water_as_a_catalogue_level_does()
     {
