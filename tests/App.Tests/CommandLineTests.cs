@@ -29,6 +29,20 @@ public sealed class CommandLineTests(ITestOutputHelper output)
             Assert.Contains(option, game.StandardOutput);
     }
 
+    [Fact]
+    public void The_readme_lists_every_option_the_help_lists()
+    {
+        using var game = new GameProcess(["--help"], display: null, output);
+        Assert.Equal(0, game.WaitForExit());
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "PipeSwap.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var readme = File.ReadAllText(Path.Combine(root!.FullName, "README.md"));
+        var options = game.StandardOutput.Split('\n').Select(l => l.Trim().Split(' ')[0]).Where(o => o.StartsWith("--", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(options);
+        Assert.All(options, o => Assert.Contains("`" + o, readme));
+    }
+
     public static TheoryData<string, string, string> BrokenContent => new()
     {
         { "a cut-off file", "scenes/0.json", "{ \"objects\": [ { \"name\": " },
