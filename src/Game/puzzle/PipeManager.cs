@@ -18,18 +18,20 @@ public sealed partial class PipeManager
     readonly LevelRows? rows;
     int startX, startY;
     int endX, endY;
-    // Place k = x * height + y is the cell (x, y). Each check files every cell under the place where it
-    // stands now (a swap only exchanges the coordinates inside two cells' items), with what the water
-    // needs to know of it, so that the spread reads small arrays instead of the cells themselves.
+    // Place k = x * height + y is the cell (x, y). Each check files every dealt pipe under the place where
+    // it stands now (a swap only exchanges the coordinates inside two cells' items) with its openings, so
+    // that the spread reads small arrays instead of the cells themselves. Only dealt pipes have openings,
+    // so no other cell ever joins one or takes water. A place is wet when wetAt holds the check's number.
     readonly PipeData?[] cellAt;
     readonly byte[] sidesAt;
-    readonly bool[] wetAt;
+    readonly int[] wetAt;
+    int checkNumber;
     readonly int width, height;
-    // The places of the wet dealt pipes whose neighbours are still to be looked at.
-    readonly int[] toSpread;
-    // The dealt pipe in the start cell at the last check.
+    // The cells of the wet dealt pipes whose neighbours are still to be looked at.
+    readonly (int X, int Y)[] toSpread;
+    // The dealt pipe in the start cell at the last check; it stands at place startX * height + startY.
     PipeData? source;
-    const byte Left = 1, Right = 2, Down = 4, Up = 8, Dealt = 16;
+    const byte Left = 1, Right = 2, Down = 4, Up = 8;
 
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, int _level)
     {
@@ -42,8 +44,8 @@ public sealed partial class PipeManager
         height = Math.Max(0, grids.getHeight);
         cellAt = new PipeData?[width * height];
         sidesAt = new byte[width * height];
-        wetAt = new bool[width * height];
-        toSpread = new int[width * height];
+        wetAt = new int[width * height];
+        toSpread = new (int, int)[width * height];
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -71,7 +73,6 @@ public sealed partial class PipeManager
         if (fillPs == null) return;
         GameRoot.ins?.CloseWaterEffect();
         if (!FristPipeConnect()) return;
-        IndexCells();
         foreachPipeLink();
         if (ShowWater()) GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
     }
@@ -82,7 +83,6 @@ public sealed partial class PipeManager
     {
         if (fillPs == null) return false;
         FristPipeConnect();
-        IndexCells();
         foreachPipeLink();
         return ShowWater();
     }
@@ -98,53 +98,48 @@ public sealed partial class PipeManager
         endY = (int)last.Y;
     }
 
-    /// <summary>Files every cell under the place where it stands now, with its openings, whether it holds a
-    /// dealt pipe and its water; where two ever claimed one place, the first in creation order keeps it,
-    /// as a search through the list would find it.</summary>
+    /// <summary>Resets every dealt pipe and files it under the place where it stands now, with its openings;
+    /// where two ever claimed one place, the first in list order keeps it.</summary>
     void IndexCells()
     {
         Array.Clear(cellAt);
-        for (var i = 0; i < pipes.Count; i++)
+        if (++checkNumber == 0)
         {
-            var cell = pipes[i];
-            var g = cell.getGrid;
+            // After four thousand million checks the numbers start again: no place may look wet.
+            Array.Clear(wetAt);
+            checkNumber = 1;
+        }
+        var dealt = fillPs!;
+        for (var i = 0; i < dealt.Count; i++)
+        {
+            var p = dealt[i];
+            p.Reset();
+            var g = p.getGrid;
             if ((uint)g.X >= (uint)width || (uint)g.Y >= (uint)height) continue;
             var k = g.X * height + g.Y;
             if (cellAt[k] != null) continue;
-            cellAt[k] = cell;
-            ref readonly var info = ref cell.Infos;
-            sidesAt[k] = (byte)((info.left ? Left : 0) | (info.right ? Right : 0) | (info.down ? Down : 0) | (info.up ? Up : 0) | (cell.getIsFill ? Dealt : 0));
-            wetAt[k] = cell.getOpenWater;
+            cellAt[k] = p;
+            ref readonly var info = ref p.Infos;
+            sidesAt[k] = (byte)((info.left ? Left : 0) | (info.right ? Right : 0) | (info.down ? Down : 0) | (info.up ? Up : 0));
         }
-    }
-
-    /// <summary>The place of the cell now standing at (x, y), if one stands there and is open on the given side.</summary>
-    int OpenAt(int x, int y, byte side)
-    {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return -1;
-        var k = x * height + y;
-        return cellAt[k] != null && (sidesAt[k] & side) != 0 ? k : -1;
     }
 
     /// <summary>Resets every dealt pipe and lets the water into the start cell; false when no dealt pipe
     /// stands there.</summary>
     bool FristPipeConnect()
     {
-        var dealt = fillPs!;
+        IndexCells();
         source = null;
-        for (var i = 0; i < dealt.Count; i++)
+        if ((uint)startX >= (uint)width || (uint)startY >= (uint)height) return false;
+        var k = startX * height + startY;
+        if (cellAt[k] is not { } start) return false;
+        source = start;
+        if ((sidesAt[k] & Left) != 0)
         {
-            var p = dealt[i];
-            p.Reset();
-            // The first in list order that stands in the start cell.
-            if (source == null && p.getGrid.X == startX && p.getGrid.Y == startY) source = p;
-        }
-        if (source == null) return false;
-        if (source.Infos.left)
-        {
-            source.setOpenWater = true;
+            start.setOpenWater = true;
+            wetAt[k] = checkNumber;
             // The source feeds this side, so it never spills.
-            source.LeftConnect = false;
+            start.LeftConnect = false;
         }
         return true;
     }
@@ -159,47 +154,47 @@ public sealed partial class PipeManager
     void foreachPipeLink()
     {
         if (source is not { getOpenWater: true }) return;
-        var g = source.getGrid;
-        if ((uint)g.X >= (uint)width || (uint)g.Y >= (uint)height || cellAt[g.X * height + g.Y] != source) return;
         var pending = 0;
-        toSpread[pending++] = g.X * height + g.Y;
+        toSpread[pending++] = (startX, startY);
         while (pending > 0)
         {
-            var k = toSpread[--pending];
+            var (x, y) = toSpread[--pending];
+            var k = x * height + y;
             var p = cellAt[k]!;
             var sides = sidesAt[k];
-            int x = k / height, y = k - x * height;
-            if ((sides & Left) != 0 && OpenAt(x - 1, y, Right) is >= 0 and var l)
+            if ((sides & Left) != 0 && x > 0 && Joins(k - height, Right))
             {
                 p.LeftConnect = false;
-                Wet(l, ref pending);
+                Wet(k - height, x - 1, y, ref pending);
             }
-            if ((sides & Right) != 0 && OpenAt(x + 1, y, Left) is >= 0 and var r)
+            if ((sides & Right) != 0 && x + 1 < width && Joins(k + height, Left))
             {
                 p.RightConnect = false;
-                Wet(r, ref pending);
+                Wet(k + height, x + 1, y, ref pending);
             }
-            if ((sides & Down) != 0 && OpenAt(x, y + 1, Up) is >= 0 and var d)
+            if ((sides & Down) != 0 && y + 1 < height && Joins(k + 1, Up))
             {
                 p.DownConnect = false;
-                Wet(d, ref pending);
+                Wet(k + 1, x, y + 1, ref pending);
             }
-            if ((sides & Up) != 0 && OpenAt(x, y - 1, Down) is >= 0 and var u)
+            if ((sides & Up) != 0 && y > 0 && Joins(k - 1, Down))
             {
                 p.UpConnect = false;
-                Wet(u, ref pending);
+                Wet(k - 1, x, y - 1, ref pending);
             }
         }
     }
 
-    /// <summary>Wets the joined neighbour at a place; only a dealt pipe passes the water on, as only dealt
-    /// pipes spread it.</summary>
-    void Wet(int k, ref int pending)
+    /// <summary>Whether a dealt pipe stands at the place, open on the side that faces the pipe looking.</summary>
+    bool Joins(int k, byte facing) => cellAt[k] != null && (sidesAt[k] & facing) != 0;
+
+    /// <summary>Wets the joined pipe at a place, which passes the water on in its turn.</summary>
+    void Wet(int k, int x, int y, ref int pending)
     {
-        if (wetAt[k]) return;
-        wetAt[k] = true;
+        if (wetAt[k] == checkNumber) return;
+        wetAt[k] = checkNumber;
         cellAt[k]!.setOpenWater = true;
-        if ((sidesAt[k] & Dealt) != 0) toSpread[pending++] = k;
+        toSpread[pending++] = (x, y);
     }
 
     /// <summary>Has every dealt pipe's tile show its spouts; true when every dealt pipe is wet.</summary>
