@@ -1,5 +1,6 @@
 // Writes the window's picture to PNG files, once the frame asked for is fully drawn.
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace PipeSwap.Engine.Desktop;
 
@@ -17,11 +18,19 @@ sealed class ScreenCapture
     /// <summary>Whether the frame must be drawn for a capture.</summary>
     public bool HasPending => pending.Count > 0;
 
+    // The drawn pixels as they are: the library's own screen reader scales its size by the display's
+    // density even where the window draws one pixel per screen pixel, and then reads past the picture.
+    static unsafe RlImage FrameBuffer()
+    {
+        var (w, h) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return new RlImage { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     public void TakePending()
     {
         if (pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = FrameBuffer();
         foreach (var path in pending)
             if (!Raylib.ExportImage(image, path)) Log.Warning($"Screenshot {path} could not be written.");
         Raylib.UnloadImage(image);

@@ -51,7 +51,11 @@ sealed class WindowPlacement
     /// <summary>Once the (hidden) window is open: onto the monitor it was on, fitted to that monitor.</summary>
     public void Place()
     {
-        if (saved == null) return;
+        if (saved == null)
+        {
+            FitDensity();
+            return;
+        }
         var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var (mx, my, mw, mh) = MonitorAround(saved.X + w / 2, saved.Y + h / 2);
         if (mw <= 0 || mh <= 0) return;
@@ -61,6 +65,26 @@ sealed class WindowPlacement
         var x = Math.Clamp(saved.X, mx, Math.Max(mx, mx + mw - fitW));
         var y = Math.Clamp(saved.Y, my, Math.Max(my, my + mh - fitH));
         Raylib.SetWindowPosition(x, y);
+    }
+
+    /// <summary>
+    /// The window draws one layout pixel per screen pixel, so it is sharp at any density; on a
+    /// high-density screen the default size is grown by the screen's scale (within the monitor), so the
+    /// game is not a postage stamp. A size asked for, or kept from the last run, is taken as it is.
+    /// </summary>
+    void FitDensity()
+    {
+        if (sizeGiven) return;
+        var scale = Raylib.GetWindowScaleDPI().Y;
+        if (scale <= 1.05f || float.IsNaN(scale)) return;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (mx, my, mw, mh) = Monitor(Raylib.GetCurrentMonitor());
+        if (mw <= 0 || mh <= 0) return;
+        var fit = Math.Min(scale, Math.Min(mw * 0.95f / w, mh * 0.9f / h));
+        if (fit <= 1) return;
+        var (fw, fh) = ((int)(w * fit), (int)(h * fit));
+        Raylib.SetWindowSize(fw, fh);
+        Raylib.SetWindowPosition(mx + (mw - fw) / 2, my + (mh - fh) / 2);
     }
 
     /// <summary>The monitor holding the point, else the one the window is on.</summary>

@@ -1,5 +1,5 @@
 // Talks to the display server directly: the close request a title bar's close button sends (WM_DELETE_WINDOW),
-// and the window's picture as the display shows it, read without the game's help.
+// the display's resources, and the window's picture as the display shows it, read without the game's help.
 using System.Runtime.InteropServices;
 
 namespace PipeSwap.App.Tests;
@@ -34,6 +34,12 @@ static partial class X11
 
     [LibraryImport(Lib)]
     private static partial int XFlush(nint display);
+
+    [LibraryImport(Lib)]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(Lib)]
+    private static partial int XChangeProperty(nint display, nint window, nint property, nint type, int format, int mode, byte[] data, int count);
 
     [LibraryImport(Lib)]
     private static partial nint XGetImage(nint display, nint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
@@ -95,6 +101,24 @@ static partial class X11
                 Data0 = XInternAtom(d, "WM_DELETE_WINDOW", false),
             };
             if (XSendEvent(d, (nint)window, false, 0, ref e) == 0) throw new InvalidOperationException("the close request was not sent");
+            XFlush(d);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
+    /// <summary>Sets the display's resources (what "xrdb" would load), such as the screen density a
+    /// program reads from "Xft.dpi". The display must not reset when its last client leaves.</summary>
+    public static void SetResources(string display, string resources)
+    {
+        var d = XOpenDisplay(display);
+        if (d == 0) throw new InvalidOperationException($"cannot open display {display}");
+        try
+        {
+            var bytes = System.Text.Encoding.ASCII.GetBytes(resources);
+            XChangeProperty(d, XDefaultRootWindow(d), XInternAtom(d, "RESOURCE_MANAGER", false), XInternAtom(d, "STRING", false), 8, 0, bytes, bytes.Length);
             XFlush(d);
         }
         finally
