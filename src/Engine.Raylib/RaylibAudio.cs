@@ -31,6 +31,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         folder = soundsFolder;
         deadline = Environment.TickCount64 + AnswerMilliseconds;
+        LibraryTrace.Quiet();
         opening = Task.Run(Open);
     }
 

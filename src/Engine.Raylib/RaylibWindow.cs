@@ -52,7 +52,7 @@ public sealed class RaylibWindow : IDisposable
     public void Open()
     {
         using var display = DisplayProbe.Connect(out var problem) ?? throw new WindowException($"The game window could not be opened: {problem}.");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryTrace.Quiet();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
