@@ -14,7 +14,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         using var data = new TempFolder();
         // The moves, planned in the mirror first: where to click, the drags that solve level 1, and
         // after which of them water spouts from an open pipe end.
-        Vector2 daily, play, level;
+        Vector2 daily, play, level, next;
         Vector2[] tiles;
         var drags = new List<(Vector2 From, Vector2 To, bool Spout)>();
         bool spoutAtStart, won;
@@ -27,6 +27,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
             spoutAtStart = mirror.SpoutShown;
             while (mirror.NextDrag(1) is var (from, to)) drags.Add((from, to, mirror.SpoutShown && !mirror.Won));
             won = mirror.Won;
+            next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
         }
         Assert.True(won);
         Assert.True(spoutAtStart || drags.Any(d => d.Spout), "water spouts from an open pipe end on the way");
@@ -54,6 +55,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
             w.Shot("1-play-water");
         }
         w.Log.WaitFor("播放完成!!!!");
+        w.Settle(null, "the success panel", next);
         var panel = w.Shot("2-success-panel");
         Assert.True(panel.Width == Width && panel.Height == Height);
 
