@@ -9,7 +9,7 @@ namespace PipeSwap.Engine;
 /// </summary>
 public static class TrueTypeCheck
 {
-    const uint TrueType = 0x00010000, Apple = 0x74727565, Cff = 0x4F54544F, Collection = 0x74746366;
+    const uint TrueType = 0x00010000, TrueTag = 0x74727565, Cff = 0x4F54544F, Collection = 0x74746366;
 
     /// <summary>Null when the font can be used; otherwise what is wrong with it, in words.</summary>
     public static string? Problem(ReadOnlySpan<byte> font)
@@ -24,7 +24,7 @@ public static class TrueTypeCheck
                 start = checked((int)U32(font, 12));
             }
             var version = U32(font, start);
-            if (version is not (TrueType or Apple or Cff)) return "it is not a TrueType or OpenType font";
+            if (version is not (TrueType or TrueTag or Cff)) return "it is not a TrueType or OpenType font";
             var tables = new Dictionary<string, (int Offset, int Length)>(StringComparer.Ordinal);
             var count = U16(font, start + 4);
             for (var i = 0; i < count; i++)
