@@ -4,9 +4,6 @@ using System.Diagnostics;
 
 namespace PipeSwap.Engine.Desktop;
 
-/// <summary>A font file read and found sound.</summary>
-sealed record FontFile(string Path, byte[] Data);
-
 static class FontLocator
 {
     /// <summary>A sound font file, or null when only the built-in bitmap font is left.</summary>
