@@ -141,28 +141,39 @@ public sealed class EventSystem
     public GameObject? Raycast(Vector2 screen) => RaycastLayout(host.Canvas.ScreenToLayout(screen));
 
     /// <summary>The top-most object that takes pointer hits at a layout point.</summary>
-    public GameObject? RaycastLayout(Vector2 layout)
+    public GameObject? RaycastLayout(Vector2 layout) => RaycastLayout(layout, null);
+
+    /// <summary>The same, counting only what is drawn after <paramref name="above"/> and outside it: what
+    /// covers it at that point, if anything. Null <paramref name="above"/> counts everything.</summary>
+    internal GameObject? RaycastLayout(Vector2 layout, GameObject? above)
     {
         GameObject? hit = null;
+        var counting = above == null;
         foreach (var s in host.Scenes.DrawOrder)
         {
             var roots = s.Roots;
-            for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform, Matrix3x2.Identity, layout, ref hit);
+            for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform, Matrix3x2.Identity, layout, above, ref counting, ref hit);
         }
         return hit;
     }
 
-    static void Visit(Transform t, Matrix3x2 parentWorld, Vector2 p, ref GameObject? hit)
+    static void Visit(Transform t, Matrix3x2 parentWorld, Vector2 p, GameObject? above, ref bool counting, ref GameObject? hit)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
+        if (go == above)
+        {
+            counting = true;
+            return;
+        }
         var world = t.LocalMatrix * parentWorld;
-        foreach (var c in go.components)
-            if (c is Graphic { raycastTarget: true, isActiveAndEnabled: true } && t.ContainsLayoutPoint(p, world))
-            {
-                hit = go;
-                break;
-            }
-        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), world, p, ref hit);
+        if (counting)
+            foreach (var c in go.components)
+                if (c is Graphic { raycastTarget: true, isActiveAndEnabled: true } && t.ContainsLayoutPoint(p, world))
+                {
+                    hit = go;
+                    break;
+                }
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), world, p, above, ref counting, ref hit);
     }
 }

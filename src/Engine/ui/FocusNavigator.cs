@@ -256,45 +256,9 @@ public sealed class FocusNavigator
         return hit != null && IsUnder(hit, go);
     }
 
-    GameObject? coverOf;
-    Vector2 coverAt;
-    bool pastCover, covered;
-
     /// <summary>Whether something drawn after a region takes pointer hits at its centre (a panel over
     /// it); what lies inside or behind it does not count, so gaps between its cells do no harm.</summary>
-    bool Covered(GameObject region)
-    {
-        coverOf = region;
-        coverAt = Centre(region);
-        pastCover = covered = false;
-        foreach (var s in host.Scenes.DrawOrder)
-        {
-            var roots = s.Roots;
-            for (var i = 0; i < roots.Count && !covered; i++) Cover(roots[i].transform, Matrix3x2.Identity);
-        }
-        coverOf = null;
-        return covered;
-    }
-
-    void Cover(Transform t, in Matrix3x2 parentWorld)
-    {
-        var go = t.gameObject;
-        if (covered || !go.activeSelf || go.IsDestroyed) return;
-        if (go == coverOf)
-        {
-            pastCover = true;
-            return;
-        }
-        var world = t.LocalMatrix * parentWorld;
-        if (pastCover)
-            foreach (var c in go.Components)
-                if (c is Graphic { raycastTarget: true, isActiveAndEnabled: true } && t.ContainsLayoutPoint(coverAt, world))
-                {
-                    covered = true;
-                    return;
-                }
-        for (var i = 0; i < t.childCount; i++) Cover(t.GetChild(i), world);
-    }
+    bool Covered(GameObject region) => host.Events.RaycastLayout(Centre(region), region) != null;
 
     static bool IsUnder(GameObject go, GameObject ancestor)
     {
