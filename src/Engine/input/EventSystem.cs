@@ -140,6 +140,16 @@ public sealed class EventSystem
     /// <summary>The top-most (last drawn) active object under a screen point whose widget takes hits.</summary>
     public GameObject? Raycast(Vector2 screen) => RaycastLayout(host.Canvas.ScreenToLayout(screen));
 
+    /// <summary>Whether a press at the object's centre would land on it or on one of its children, not on
+    /// something drawn over it (an open panel).</summary>
+    public bool Reaches(GameObject go)
+    {
+        var p = go.transform.position;
+        for (var t = RaycastLayout(new Vector2(p.X, p.Y))?.transform; t != null; t = t.parent)
+            if (t == go.transform) return true;
+        return false;
+    }
+
     /// <summary>The top-most object that takes pointer hits at a layout point.</summary>
     public GameObject? RaycastLayout(Vector2 layout) => RaycastLayout(layout, null);
 

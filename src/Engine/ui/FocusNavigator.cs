@@ -215,7 +215,7 @@ public sealed class FocusNavigator
         if (scope == null) return false;
         if (scope.cancel != null)
         {
-            if (!scope.cancel.interactable || !scope.cancel.isActiveAndEnabled || !Reachable(scope.cancel.gameObject)) return false;
+            if (!scope.cancel.interactable || !scope.cancel.isActiveAndEnabled || !host.Events.Reaches(scope.cancel.gameObject)) return false;
             scope.cancel.Press();
             return true;
         }
@@ -246,14 +246,7 @@ public sealed class FocusNavigator
     bool IsCandidate(GameObject go)
     {
         if (RegionOf(go) is { CanFocus: true }) return !Covered(go);
-        return go.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true, navigable: true } && Reachable(go);
-    }
-
-    /// <summary>Whether the pointer at the button's centre would press it.</summary>
-    bool Reachable(GameObject go)
-    {
-        var hit = host.Events.RaycastLayout(Centre(go));
-        return hit != null && IsUnder(hit, go);
+        return go.GetComponent<Button>() is { isActiveAndEnabled: true, interactable: true, navigable: true } && host.Events.Reaches(go);
     }
 
     /// <summary>Whether something drawn after a region takes pointer hits at its centre (a panel over

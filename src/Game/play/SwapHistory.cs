@@ -61,14 +61,7 @@ public sealed class SwapHistory : Behaviour
         Refresh();
     }
 
-    bool OnTop(Button? button)
-    {
-        if (button == null || !button.isActiveAndEnabled) return false;
-        var p = button.transform.position;
-        for (var t = Host.Events.RaycastLayout(new Vector2(p.X, p.Y))?.transform; t != null; t = t.parent)
-            if (t == button.transform) return true;
-        return false;
-    }
+    bool OnTop(Button? button) => button is { isActiveAndEnabled: true } && Host.Events.Reaches(button.gameObject);
 
     /// <summary>Undo and redo wait while a tile is held, the game is paused or the level is won.</summary>
     bool CanReplay =>
