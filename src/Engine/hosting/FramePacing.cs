@@ -18,8 +18,10 @@ public sealed class FramePacing
 
     internal FramePacing(GameHost host) => this.host = host;
 
-    /// <summary>Frames drawn and frames whose drawing was skipped, as counted by <see cref="NeedsDrawing"/>.</summary>
+    /// <summary>Frames drawn, as counted by <see cref="NeedsDrawing"/>.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Frames whose drawing was skipped because nothing drawn had changed.</summary>
     public long FramesSkipped { get; private set; }
 
     /// <summary>Makes the next frame be drawn whatever changed.</summary>

@@ -1,6 +1,7 @@
 // A part of the screen that takes the keyboard focus like a button and then wants the keys itself.
 namespace PipeSwap.Engine;
 
+/// <summary>A component the focus can rest on; while it is focused it gets the keys before the navigator.</summary>
 public interface IFocusRegion
 {
     /// <summary>Whether the region can take the focus now.</summary>

@@ -1,12 +1,19 @@
 // The sound output of a game with no audio device: it keeps the choices and plays nothing.
 namespace PipeSwap.Engine;
 
+/// <summary>The sound output when none is given (the headless host): it only remembers the mute switch
+/// and the music asked for, so tests can read them.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
+    /// <inheritdoc/>
     public bool Muted { get; set; }
+    /// <inheritdoc/>
     public string? Music { get; private set; }
 
+    /// <inheritdoc/>
     public void PlayEffect(string name) { }
+    /// <inheritdoc/>
     public void PlayMusic(string? name) => Music = name;
+    /// <inheritdoc/>
     public void Update() { }
 }

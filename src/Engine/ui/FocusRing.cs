@@ -18,6 +18,7 @@ public sealed class FocusRing
     Vector2 shownAt, shownSize;
     Color colour;
 
+    /// <summary>A ring whose object, made when first shown, has this name and outline colour.</summary>
     public FocusRing(GameHost host, string name, Color colour)
     {
         this.host = host;
@@ -25,8 +26,9 @@ public sealed class FocusRing
         this.colour = colour;
     }
 
+    /// <summary>The focus's usual colour.</summary>
     public static readonly Color Gold = new(1f, 0.84f, 0.16f, 1);
-    public static readonly Color Ink = new(0.07f, 0.08f, 0.12f, 0.85f);
+    static readonly Color Ink = new(0.07f, 0.08f, 0.12f, 0.85f);
 
     /// <summary>True while the outline is on screen.</summary>
     public bool IsShown => root != null && !root.IsDestroyed && root.activeSelf;
@@ -57,6 +59,7 @@ public sealed class FocusRing
         Show(new Vector2(p.X, p.Y), new Vector2(target.sizeDelta.X * MathF.Abs(scale.X), target.sizeDelta.Y * MathF.Abs(scale.Y)), padding);
     }
 
+    /// <summary>The outline's colour; the dark edge stays.</summary>
     public void SetColour(Color c)
     {
         if (c == colour) return;
@@ -65,6 +68,7 @@ public sealed class FocusRing
         for (var i = 4; i < 8; i++) bars[i].color = c;
     }
 
+    /// <summary>Takes the outline off the screen.</summary>
     public void Hide()
     {
         if (root is { IsDestroyed: false, activeSelf: true }) root.SetActive(false);

@@ -8,8 +8,11 @@ namespace PipeSwap.Engine;
 /// </summary>
 public sealed class FocusScope : Behaviour
 {
+    /// <summary>Focused when the scope opens; none means its first candidate in reading order.</summary>
     public GameObject? first;
+    /// <summary>The button Esc presses while this scope is on top.</summary>
     public Button? cancel;
+    /// <summary>Run by Esc when the scope has no cancel button.</summary>
     public readonly ButtonClickedEvent onCancel = new();
 
     /// <summary>The object last focused inside this scope, so focus comes back to it when a panel over it closes.</summary>

@@ -21,20 +21,28 @@ public sealed class GridCursor : Behaviour, IFocusRegion
 
     static readonly Color Blocked = new(0.55f, 0.58f, 0.62f, 1);
 
+    /// <summary>The grid's width in cells; 0 when no grid is set.</summary>
     public int Columns { get; private set; }
+    /// <summary>The grid's height in cells.</summary>
     public int Rows { get; private set; }
+    /// <summary>The cursor's column.</summary>
     public int X { get; private set; }
+    /// <summary>The cursor's row (0 is the top row).</summary>
     public int Y { get; private set; }
 
     /// <summary>Whether the cursor is on screen.</summary>
     public bool IsShown => shown;
 
+    /// <summary>Enter or Space on a cell that can be chosen.</summary>
     public Action<int, int>? onSubmit;
+    /// <summary>Esc; answers whether it used the key.</summary>
     public Func<bool>? onCancel;
+    /// <summary>The cursor moved to another cell.</summary>
     public Action<int, int>? onMoved;
     /// <summary>The cursor left the screen: the focus moved away, was hidden, or the grid was cleared.</summary>
     public Action? onHidden;
 
+    /// <inheritdoc/>
     public bool CanFocus => Columns > 0 && Rows > 0 && canChoose != null;
 
     /// <summary>The outline that marks the cursor's cell.</summary>
@@ -52,6 +60,7 @@ public sealed class GridCursor : Behaviour, IFocusRegion
         if (shown) Place();
     }
 
+    /// <summary>Removes the grid: the cursor can no longer take the focus.</summary>
     public void ClearGrid()
     {
         Columns = Rows = 0;
@@ -71,6 +80,7 @@ public sealed class GridCursor : Behaviour, IFocusRegion
     public Vector2 CellInLayout(int x, int y) =>
         cellCentre == null ? Vector2.Zero : Vector2.Transform(cellCentre(x, y), transform.WorldMatrix);
 
+    /// <inheritdoc/>
     public bool OnFocusKey(KeyPress key)
     {
         switch (key.Key)
@@ -89,6 +99,7 @@ public sealed class GridCursor : Behaviour, IFocusRegion
         }
     }
 
+    /// <inheritdoc/>
     public void OnFocusShown(bool value)
     {
         if (value == shown) return;
