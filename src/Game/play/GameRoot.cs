@@ -176,7 +176,7 @@ public sealed class GameRoot : Behaviour
         var v = (int)state;
         if (v is >= 0 and <= 3)
         {
-            gridsWidth = v + 3;
+            gridsWidth = state.Side();
             cellSize = v switch { 0 => 200, 1 => 150, 2 => 120, _ => 100 };
         }
         else

@@ -34,7 +34,7 @@ public static class LevelGenerator
     public static LevelRows Generate(LevelState size, int seed)
     {
         var s = Math.Clamp((int)size, 0, Tiers.Length - 1);
-        var n = s + 3;
+        var n = ((LevelState)s).Side();
         var tier = Tiers[s];
         var rng = new SplitMix64(SplitMix64.Mix(((ulong)(uint)seed << 2) | (uint)s));
         Span<int> route = stackalloc int[n * n];

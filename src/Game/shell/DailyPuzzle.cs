@@ -49,7 +49,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         UIManger.ins?.closeUI("Daily");
         var today = Today;
         int day = today.DayNumber, last = Get(StoredKeys.DailyLastDay);
-        var side = (int)LevelOf(today).levState + 3;
+        var side = LevelOf(today).levState.Side();
         if (dateText != null) dateText.text = string.Create(CultureInfo.InvariantCulture, $"{today:dddd d MMMM yyyy}\n{side}×{side} board");
         var solved = day == last;
         var earned = solved ? Get(StoredKeys.DailyStars) : 0;

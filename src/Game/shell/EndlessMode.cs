@@ -88,7 +88,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
             seed = NewSeed(0);
             Set(StoredKeys.EndlessSeed, side, seed);
         }
-        var rows = LevelGenerator.Generate((LevelState)(side - 3), seed);
+        var rows = LevelGenerator.Generate(LevelSides.OfSide(side), seed);
         var caption = string.Create(CultureInfo.InvariantCulture, $"{side}×{side}");
         GameRoot.ins?.Reset();
         GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(rows, seed, caption, Get(StoredKeys.EndlessSolved, side) + 1, this));
@@ -97,7 +97,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 
     public void Won(GeneratedLevel level, int stars, BestTime run)
     {
-        var side = (int)level.Rows.levState + 3;
+        var side = level.Rows.levState.Side();
         WinReport.ins?.Record(Best, side, run);
         // Solving the board again, or replaying a solved level, is not another level solved.
         if (level.Seed != Get(StoredKeys.EndlessSeed, side)) return;
@@ -110,7 +110,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public void Next()
     {
         if (GameRoot.ins?.Generated is not { } level) return;
-        var side = (int)level.Rows.levState + 3;
+        var side = level.Rows.levState.Side();
         ADSManger.ins?.playGeneratedNextInterstitial(Get(StoredKeys.EndlessSolved, side));
         Play(side);
     }
