@@ -4,8 +4,8 @@ using System.Globalization;
 namespace PipeSwap.Game;
 
 /// <summary>
-/// Keys: prefix + "LEFT_" + n holds the seconds left + 1 (so 0, never written, means no win yet) and
-/// prefix + "SWAPS_" + n the swaps used. A stored value out of range reads as no win, so a damaged
+/// Keys: prefix + StoredKeys.BestLeft + n holds the seconds left + 1 (so 0, never written, means no win yet) and
+/// prefix + StoredKeys.BestSwaps + n the swaps used. A stored value out of range reads as no win, so a damaged
 /// file never shows a nonsense time; the next win writes a good one.
 /// </summary>
 public sealed class BestTimes(string prefix)
@@ -13,8 +13,8 @@ public sealed class BestTimes(string prefix)
     /// <summary>The ten levels of the game.</summary>
     public static readonly BestTimes Levels = new(StoredKeys.LevelBestPrefix);
 
-    string LeftKey(int n) => prefix + "LEFT_" + n.ToString(CultureInfo.InvariantCulture);
-    string SwapsKey(int n) => prefix + "SWAPS_" + n.ToString(CultureInfo.InvariantCulture);
+    string LeftKey(int n) => prefix + StoredKeys.BestLeft + n.ToString(CultureInfo.InvariantCulture);
+    string SwapsKey(int n) => prefix + StoredKeys.BestSwaps + n.ToString(CultureInfo.InvariantCulture);
 
     public BestTime? Get(int n)
     {

@@ -38,4 +38,8 @@ public static class StoredKeys
 
     // Best times of the ten levels: "BEST_LEFT_n" and "BEST_SWAPS_n" (see BestTimes).
     public const string LevelBestPrefix = "BEST_";
+
+    // What follows a best-times prefix, before the number: seconds left + 1, and swaps used.
+    public const string BestLeft = "LEFT_";
+    public const string BestSwaps = "SWAPS_";
 }
