@@ -76,7 +76,9 @@ public sealed class GameHost : IDisposable
     public Random Random { get; }
     public string DataFolder { get; }
     internal bool SynchronousLoads { get; }
-    public IAudioOutput Audio { get; set; }
+    /// <summary>Where sounds and music go: the options' output, else a silent one.</summary>
+    public IAudioOutput Audio { get; }
+    /// <summary>The player asked for a silent start.</summary>
     public bool StartMuted { get; }
 
     /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
