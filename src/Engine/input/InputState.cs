@@ -17,9 +17,6 @@ public sealed class InputState
     public Vector2 PointerPosition { get; internal set; }
     public bool PointerHeld { get; internal set; }
 
-    /// <summary>Whether the window has the keyboard and is not minimised (as last reported).</summary>
-    public bool WindowActive => windowActive;
-
     /// <summary>True during the frame after the window lost the keyboard or was minimised.</summary>
     public bool WindowDeactivated { get; private set; }
 

@@ -24,8 +24,6 @@ public sealed class KeyboardSwap : Behaviour
     Func<int, int, Vector2>? centreOf;
     Func<int, int, bool>? canChoose;
 
-    public WaterPipe? Held => held;
-
     protected override void Start()
     {
         click = GetComponent<PlayerClick>();

@@ -21,9 +21,6 @@ public sealed class SwapHistory : Behaviour
     bool replaying;
     GameRoot? root;
 
-    public int UndoCount => done.Count;
-    public int RedoCount => undone.Count;
-
     protected override void Start()
     {
         undoBtn?.onClick.AddListener(Undo);
