@@ -35,8 +35,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         opening = Task.Run(Open);
     }
 
+    /// <inheritdoc/>
     public string? Music { get; private set; }
 
+    /// <inheritdoc/>
     public bool Muted
     {
         get => muted;
@@ -116,6 +118,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         return files;
     }
 
+    /// <inheritdoc/>
     public void Update()
     {
         if (reported) return;
@@ -138,12 +141,14 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <inheritdoc/>
     public void PlayEffect(string name)
     {
         if (muted || !IsReady) return;
         if (effects.TryGetValue(name, out var sound)) Raylib.PlaySound(sound);
     }
 
+    /// <inheritdoc/>
     public void PlayMusic(string? name)
     {
         if (name == Music) return;
