@@ -156,9 +156,11 @@ public sealed class Transform
     }
 
     /// <summary>Converts a screen pixel point to this object's local coordinates.</summary>
-    public Vector2 ScreenToLocal(Vector2 screen)
+    public Vector2 ScreenToLocal(Vector2 screen) => LayoutToLocal(gameObject.Host.Canvas.ScreenToLayout(screen));
+
+    /// <summary>Converts a layout (world) point to this object's local coordinates.</summary>
+    public Vector2 LayoutToLocal(Vector2 layout)
     {
-        var layout = gameObject.Host.Canvas.ScreenToLayout(screen);
         Matrix3x2.Invert(WorldMatrix, out var inv);
         return Vector2.Transform(layout, inv);
     }

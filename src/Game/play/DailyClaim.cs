@@ -44,10 +44,8 @@ public sealed class DailyClaim : Behaviour
 
     static Vector2 Local(Transform? parent, Transform of)
     {
-        var world = Vector2.Transform(Vector2.Zero, of.WorldMatrix);
-        if (parent == null) return world;
-        Matrix3x2.Invert(parent.WorldMatrix, out var inverse);
-        return Vector2.Transform(world, inverse);
+        var world = new Vector2(of.position.X, of.position.Y);
+        return parent?.LayoutToLocal(world) ?? world;
     }
 
     static System.Collections.IEnumerator Land(GameObject label, float after)
