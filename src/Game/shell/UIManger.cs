@@ -235,11 +235,7 @@ public sealed class UIManger : Behaviour
 
     public void showFaiedUIgame(bool active) => falsedUI?.SetActive(active);
 
-    public void ShowLevelText(int i)
-    {
-        if (levelText != null) levelText.text = i.ToString(CultureInfo.InvariantCulture);
-        if (levelCaption != null) levelCaption.text = catalogueCaption;
-    }
+    public void ShowLevelText(int i) => ShowLevelText(catalogueCaption, i);
 
     /// <summary>The level plate of a generated level: its own caption over its number.</summary>
     public void ShowLevelText(string caption, int i)
