@@ -11,8 +11,8 @@ namespace PipeSwap.Engine.Desktop;
 /// the window never saw (focus lost, or the button let go while another program had the pointer) is
 /// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
 /// the library's queue of presses, so a quick tap between two frames is not lost; held arrows repeat;
-/// "?" comes from the typed characters, whatever the keyboard layout; F11 and Alt+Enter are kept for
-/// the window. Focus and minimising are
+/// "?" comes from the typed characters, whatever the keyboard layout; F11, Alt+Enter and F3 are kept
+/// for the window. Focus and minimising are
 /// reported every frame.
 /// </summary>
 sealed class InputPump
@@ -25,9 +25,12 @@ sealed class InputPump
     /// <summary>F11 or Alt+Enter was pressed since the last pump.</summary>
     public bool FullScreenAsked { get; private set; }
 
+    /// <summary>F3 was pressed since the last pump: taken from the queue, so a quick tap is not lost.</summary>
+    public bool StatsAsked { get; private set; }
+
     public void Pump(InputState input)
     {
-        FullScreenAsked = false;
+        FullScreenAsked = StatsAsked = false;
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
         input.WindowState(focused, Raylib.IsWindowMinimized());
@@ -52,6 +55,11 @@ sealed class InputPump
             if ((KeyboardKey)k == KeyboardKey.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
             {
                 FullScreenAsked = true;
+                continue;
+            }
+            if ((KeyboardKey)k == KeyboardKey.F3)
+            {
+                StatsAsked = true;
                 continue;
             }
             if (key != Key.None) input.KeyDown(key, modifiers);

@@ -138,7 +138,7 @@ public sealed class RaylibWindow : IDisposable
                 last = start;
                 host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Pump(host.Input);
-                if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+                if (input.StatsAsked) overlay.Toggle();
                 if (input.FullScreenAsked)
                 {
                     placement.Toggle();

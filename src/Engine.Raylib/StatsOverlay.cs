@@ -11,7 +11,7 @@ namespace PipeSwap.Engine.Desktop;
 /// </summary>
 sealed class StatsOverlay
 {
-    const float Width = 330, Height = 76, Margin = 6;
+    const float Width = 400, Height = 92, Margin = 6;
 
     readonly FrameStats stats;
     readonly GameHost host;

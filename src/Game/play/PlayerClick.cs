@@ -57,12 +57,22 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     public void OnEndDrag(PointerEventData e) => Drop(e.pointerCurrentRaycast?.GetComponent<WaterPipe>());
 
     /// <summary>Picks a tile up, as the start of a drag does; walls are never picked.</summary>
-    public void Pick(WaterPipe tile)
+    public void Pick(WaterPipe tile) => Take(tile, GameSounds.PickUp);
+
+    /// <summary>Swaps two tiles through the drag's own path with no pick-up sound: an undone or
+    /// redone swap sounds only as a swap.</summary>
+    public void Swap(WaterPipe a, WaterPipe b)
+    {
+        Take(a, null);
+        Drop(b);
+    }
+
+    void Take(WaterPipe tile, string? sound)
     {
         if (!tile.CanSwap) return;
         if (startSelectPipe != null) Reset();
         startSelectPipe = tile;
-        GameSounds.Play(GameSounds.PickUp);
+        if (sound != null) GameSounds.Play(sound);
         tile.setRayCaster(false);
         if (tile.getGrid is { } g) GameRoot.ins?.ShowSelectEffect(g.X, g.Y, true);
     }

@@ -88,8 +88,7 @@ public sealed class SwapHistory : Behaviour
         replaying = true;
         try
         {
-            click!.Pick(pair.A);
-            click.Drop(pair.B);
+            click!.Swap(pair.A, pair.B);
         }
         finally
         {

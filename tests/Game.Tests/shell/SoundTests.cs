@@ -124,6 +124,34 @@ public sealed class SoundTests
         Assert.Equal("play", audio.Music);
     }
 
+    [Theory]
+    // an undo and a redo, each by its shortcut or by its button
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void An_undone_or_redone_swap_sounds_only_as_a_swap(bool undoByButton, bool redoByButton)
+    {
+        var audio = new RecordingAudio();
+        using var game = new GameSession(audio: audio);
+        game.OpenLevel(1);
+        var (from, to) = RouteSolver.NextSwap(1, game.Root.grids!.getGridsPipeData())!.Value;
+        game.Swap(from, to);
+        game.RunFor(0.4f);
+        var heard = audio.Heard.Count;
+        var keys = new KeyboardPlayer(game.Headless);
+
+        if (undoByButton) game.Click("Canvas/Game/UndoButton");
+        else keys.Press(Key.Z, KeyModifiers.Control);
+        game.RunFor(0.4f);
+        if (redoByButton) game.Click("Canvas/Game/RedoButton");
+        else keys.Press(Key.Y, KeyModifiers.Control);
+        game.RunFor(0.4f);
+
+        Assert.Equal(3, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+        Assert.Equal(["swap", "swap"], audio.Heard[heard..].Where(e => e != "click"));
+    }
+
     [Fact]
     public void A_button_that_cannot_be_pressed_makes_no_sound_and_one_that_can_clicks_once()
     {
