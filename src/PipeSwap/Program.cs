@@ -1,5 +1,9 @@
 // PipeSwap: reads the command line, then builds the game and runs it in its window from scene 0.
 using PipeSwap;
+using PipeSwap.Engine.Desktop;
+
+// First, before any other thread takes memory of its own.
+MemoryTrim.LimitArenas();
 
 var options = CommandLine.Parse(args, out var exitCode);
 if (options == null) return exitCode;
