@@ -7,10 +7,6 @@ public sealed class SelectFrame : Behaviour
     Transform? spouts;
     Image? fountain_Left, fountain_Right, fountain_Up, fountain_Down;
     GameObject? selectFrame;
-    // The spouts are switched here alone, after every water check, mostly to what they already show:
-    // which ones have been set, and to what, so that setting one again does not reach for its picture.
-    byte spoutsSet, spoutsOn;
-    const byte LeftSpout = 1, RightSpout = 2, UpSpout = 4, DownSpout = 8;
 
     public int X, Y;
 
@@ -45,33 +41,24 @@ public sealed class SelectFrame : Behaviour
 
     public void show_Fountain_Right(bool active)
     {
-        if (fountain_Right == null || Already(RightSpout, active)) return;
+        if (fountain_Right == null) return;
         fountain_Right.enabled = active;
         fountain_Right.gameObject.SetActive(active);
     }
 
     public void show_Fountain_Left(bool active)
     {
-        if (fountain_Left != null && !Already(LeftSpout, active)) fountain_Left.enabled = active;
+        if (fountain_Left != null) fountain_Left.enabled = active;
     }
 
     public void show_Fountain_Up(bool active)
     {
-        if (fountain_Up != null && !Already(UpSpout, active)) fountain_Up.enabled = active;
+        if (fountain_Up != null) fountain_Up.enabled = active;
     }
 
     public void show_Fountain_Down(bool active)
     {
-        if (fountain_Down != null && !Already(DownSpout, active)) fountain_Down.enabled = active;
-    }
-
-    /// <summary>Whether the spout was last set to this already; notes it as set to it from now on.</summary>
-    bool Already(byte spout, bool active)
-    {
-        if ((spoutsSet & spout) != 0 && ((spoutsOn & spout) != 0) == active) return true;
-        spoutsSet |= spout;
-        spoutsOn = active ? (byte)(spoutsOn | spout) : (byte)(spoutsOn & ~spout);
-        return false;
+        if (fountain_Down != null) fountain_Down.enabled = active;
     }
 
     public void Reset()
