@@ -12,8 +12,7 @@ namespace PipeSwap.Engine.Desktop;
 /// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
 /// the library's queue of presses, so a quick tap between two frames is not lost; held arrows repeat;
 /// "?" comes from the typed characters, whatever the keyboard layout; F11, Alt+Enter and F3 are kept
-/// for the window. Focus and minimising are
-/// reported every frame.
+/// for the window. Focus and minimising are reported every frame.
 /// </summary>
 sealed class InputPump
 {

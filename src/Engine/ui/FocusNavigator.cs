@@ -10,9 +10,9 @@ namespace PipeSwap.Engine;
 /// mouse), and every focus region (<see cref="IFocusRegion"/>) whose centre nothing drawn later covers. The
 /// focus starts hidden; the first navigation key shows it without moving it, and a pointer press hides
 /// it again. Keys typed after a press in one frame wait for the next frame, so fast typing never acts
-/// on a screen that is still opening. When the focused object goes away the focus falls to the top-most <see cref="FocusScope"/>:
-/// the object last focused in it, its first object, or its first candidate in reading order. Keys held
-/// with Control or Alt are shortcuts and are left to the game.
+/// on a screen that is still opening. When the focused object goes away the focus falls to the
+/// top-most <see cref="FocusScope"/>: the object last focused in it, its first object, or its first
+/// candidate in reading order. Keys held with Control or Alt are shortcuts and are left to the game.
 /// </summary>
 public sealed class FocusNavigator
 {
