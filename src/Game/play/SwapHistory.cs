@@ -65,22 +65,18 @@ public sealed class SwapHistory : Behaviour
         click != null && click.Carried == null && GameRoot.ins is { } r && r.getGameStart() && !r.IsWon && r.pipe != null
         && GamePause.ins is not { IsPaused: true };
 
-    public void Undo()
-    {
-        if (!CanReplay || done.Count == 0) return;
-        var pair = done[^1];
-        done.RemoveAt(done.Count - 1);
-        Replay(pair);
-        undone.Add(pair);
-    }
+    public void Undo() => ReplayLast(done, undone);
 
-    public void Redo()
+    public void Redo() => ReplayLast(undone, done);
+
+    // Undo and redo are one move: the latest pair of one list is swapped again and goes to the other.
+    void ReplayLast(List<(WaterPipe A, WaterPipe B)> from, List<(WaterPipe A, WaterPipe B)> to)
     {
-        if (!CanReplay || undone.Count == 0) return;
-        var pair = undone[^1];
-        undone.RemoveAt(undone.Count - 1);
+        if (!CanReplay || from.Count == 0) return;
+        var pair = from[^1];
+        from.RemoveAt(from.Count - 1);
         Replay(pair);
-        done.Add(pair);
+        to.Add(pair);
     }
 
     void Replay((WaterPipe A, WaterPipe B) pair)
