@@ -20,6 +20,8 @@ public sealed class HelpPanel : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.F1) && !Input.GetKeyDown(Key.Question)) return;
+        // The damaged-progress notice lies over every panel: it is read and closed first.
+        if (ProgressNotice.ins?.IsOpen == true) return;
         if (IsOpen) Close();
         else Open();
     }

@@ -9,9 +9,15 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class ProgressNotice : Behaviour
 {
+    public static ProgressNotice? ins;
+
     public GameObject? panel;
     public Text? message;
     public Button? okButton;
+
+    public bool IsOpen => panel is { activeSelf: true };
+
+    protected override void Awake() => ins = this;
 
     /// <summary>The words shown, line by line; empty while no notice is due.</summary>
     static string[] Lines(SettingsRecovery? recovery)

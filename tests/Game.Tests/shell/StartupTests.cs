@@ -176,6 +176,24 @@ public sealed class StartupTests
         Assert.DoesNotContain(again.Log.Lines, l => l.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void The_help_keys_wait_until_the_damaged_progress_notice_is_closed()
+    {
+        var folder = Directory.CreateTempSubdirectory("pipeswap-damaged").FullName;
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, """{ "fristApp": 1, "LOCKED1": 1, "LOCKED2": 1, "STAR_1": 3, "SYS""");
+        using var game = new GameSession(new JsonFileSettingsStore(file));
+        Assert.True(game.IsShown("Canvas/ProgressNotice/Panel"));
+        foreach (var key in (Key[])[Key.F1, Key.Question])
+        {
+            game.Headless.PressKey(key);
+            Assert.False(game.IsShown("Canvas/HelpPanel"), $"{key} opened the help under the notice");
+        }
+        game.Click("Canvas/ProgressNotice/Panel/Card/OkButton");
+        game.Headless.PressKey(Key.F1);
+        Assert.True(game.IsShown("Canvas/HelpPanel"));
+    }
+
     [Theory]
     [InlineData(-5)]
     [InlineData(6)]
