@@ -13,18 +13,38 @@ public sealed class CoachMark : Behaviour
     public GameObject? coach;
     public GameObject? hand;
     public PlayerClick? click;
+    public Text? tip;
 
     const int Level = 1;
     const float Travel = 1.1f, Rest = 0.5f;
     // From the hand picture's centre to its fingertip, in layout units.
     static readonly Vector3 Fingertip = new(-40, 72, 0);
+    const string KeyboardTip = "Arrows move, Enter picks a pipe, Enter swaps:\nlead the water to the fountain!";
+    // The keys that work the board's cursor: a player using them is told of the keys, not of a drag.
+    static readonly Key[] BoardKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Enter, Key.Space];
 
     GameRoot? root;
     Vector3 from, to;
+    string? dragTip;
 
     public bool Showing => coach != null && coach.activeSelf;
 
-    protected override void Awake() => coach?.SetActive(false);
+    protected override void Awake()
+    {
+        coach?.SetActive(false);
+        dragTip = tip?.text;
+    }
+
+    protected override void Update()
+    {
+        if (!Showing || tip == null || tip.text == KeyboardTip) return;
+        foreach (var key in BoardKeys)
+            if (Input.GetKeyDown(key))
+            {
+                tip.text = KeyboardTip;
+                return;
+            }
+    }
 
     protected override void Start()
     {
@@ -58,6 +78,7 @@ public sealed class CoachMark : Behaviour
             coach.transform.localPosition = click.transform.localPosition;
             coach.transform.localScale = click.transform.localScale;
         }
+        if (tip != null && dragTip != null) tip.text = dragTip;
         coach?.SetActive(true);
         StartCoroutine(ShowDrag());
     }

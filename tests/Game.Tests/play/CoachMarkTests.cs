@@ -51,4 +51,29 @@ public sealed class CoachMarkTests
         s.Step();
         Assert.False(s.IsShown(Coach));
     }
+
+    [Theory]
+    // the key pressed on level 1 (None for a pointer player) → the tip names the keys
+    [InlineData(Key.None, false)]
+    [InlineData(Key.Right, true)]
+    [InlineData(Key.S, true)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Tab, false)]
+    public void A_player_on_the_keys_is_told_of_the_keys_and_a_new_start_tells_of_the_drag_again(Key key, bool keys)
+    {
+        using var s = new GameSession();
+        s.OpenLevel(1);
+        s.Step();
+        var tip = s.Find(Coach + "/Tip/Text").GetComponent<Text>()!;
+        Assert.StartsWith("Drag", tip.text);
+        if (key != Key.None) s.Headless.PressKey(key);
+        s.Step();
+        Assert.True(s.IsShown(Coach));
+        Assert.Equal(keys, tip.text.StartsWith("Arrows move, Enter picks a pipe"));
+
+        s.Click("Canvas/Game/Buttons/LevelsButton");
+        s.Headless.Click(HeadlessHost.CentreOf(s.UI.LevelItems.Single(i => i.Level == 1).gameObject));
+        s.Step();
+        Assert.StartsWith("Drag", tip.text);
+    }
 }
