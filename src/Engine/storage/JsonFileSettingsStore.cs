@@ -23,6 +23,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     public string FilePath { get; }
     public bool IsDirty => dirty;
 
+    /// <inheritdoc/>
     public SettingsRecovery? Recovery
     {
         get

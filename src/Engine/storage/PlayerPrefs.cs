@@ -9,6 +9,8 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void Save() => Store.Save();
+    /// <inheritdoc cref="ISettingsStore.Recovery"/>
     public static SettingsRecovery? Recovery => Store.Recovery;
+    /// <inheritdoc cref="ISettingsStore.KeepCopy"/>
     public static SettingsRecovery KeepCopy() => Store.KeepCopy();
 }
