@@ -82,7 +82,7 @@ public sealed class KeyboardSwap : Behaviour
     {
         if (root?.grids is not { } g) return null;
         foreach (var d in g.getGridsPipeData())
-            if (d.getGrid.X == x && d.getGrid.Y == y) return d.getPipe;
+            if (d.getPipeGridsPos(x, y) is { } tile) return tile;
         return null;
     }
 
