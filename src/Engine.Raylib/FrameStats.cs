@@ -86,13 +86,13 @@ sealed class FrameStats
             $"last {steady.Seconds:0.0} s: {steady.DrawnPerSecond:0.0} drawn/s, managed bytes per frame {steady.BytesPerFrame:0.0}");
     }
 
-    /// <summary>A few short lines for the overlay.</summary>
-    public string Overlay(double windowSeconds, long windowFrames, long windowDrawn, double threadCpu, double processCpu) =>
+    /// <summary>A few short lines for the overlay: the last second's rates, the run's frame times.</summary>
+    public string Overlay(double windowSeconds, long windowFrames, long windowDrawn, double threadCpu, double processCpu, long windowBytes) =>
         string.Create(CultureInfo.InvariantCulture,
             $"{windowDrawn / windowSeconds:0} drawn/s  {(windowFrames - windowDrawn) / windowSeconds:0} skipped/s\n" +
             $"frame median {Percentile(0.5):0.00} ms  p99 {Percentile(0.99):0.00}  worst {worst * 1000:0.0}\n" +
             $"CPU main {threadCpu:0}%  process {processCpu:0}%\n" +
-            $"alloc/frame {(frames == 0 ? 0 : (GC.GetAllocatedBytesForCurrentThread() - startAlloc) / (double)frames):0} B");
+            $"alloc/frame {(windowFrames == 0 ? 0 : windowBytes / (double)windowFrames):0} B");
 
     public long Drawn => drawn;
 

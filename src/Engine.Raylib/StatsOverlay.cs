@@ -17,7 +17,7 @@ sealed class StatsOverlay
     readonly GameHost host;
     readonly Text label;
     bool shown;
-    long sampleTicks, frames, drawn;
+    long sampleTicks, frames, drawn, bytes;
     double thread, process;
 
     public StatsOverlay(FrameStats stats, GameHost host)
@@ -50,10 +50,11 @@ sealed class StatsOverlay
         var seconds = Stopwatch.GetElapsedTime(sampleTicks).TotalSeconds;
         var t = RUsage.ThreadSeconds();
         var p = RUsage.ProcessSeconds();
+        var b = GC.GetAllocatedBytesForCurrentThread();
         label.text = remake
-            ? stats.Overlay(seconds, stats.Frames - frames, stats.Drawn - drawn, (t - thread) / seconds * 100, (p - process) / seconds * 100)
+            ? stats.Overlay(seconds, stats.Frames - frames, stats.Drawn - drawn, (t - thread) / seconds * 100, (p - process) / seconds * 100, b - bytes)
             : "measuring";
-        (sampleTicks, frames, drawn, thread, process) = (Stopwatch.GetTimestamp(), stats.Frames, stats.Drawn, t, p);
+        (sampleTicks, frames, drawn, thread, process, bytes) = (Stopwatch.GetTimestamp(), stats.Frames, stats.Drawn, t, p, GC.GetAllocatedBytesForCurrentThread());
         host.Pacing.Invalidate();
     }
 
