@@ -27,8 +27,14 @@ sealed class WindowPlacement
 
     public WindowPlacement(string? file, bool sizeGiven)
     {
-        this.file = file;
         this.sizeGiven = sizeGiven;
+        // Opening a pipe or a device would wait for ever; whatever stands there is left as it is.
+        if (file != null && (FileKind.NotRegular(file) ?? FileKind.NotRegular(file + ".tmp")) is { } kind)
+        {
+            note = $"The window's saved place {file} (or its temporary file) is {kind}, not a file; the window opens at its default place and its place is not kept.";
+            return;
+        }
+        this.file = file;
         if (file == null || !File.Exists(file)) return;
         try
         {

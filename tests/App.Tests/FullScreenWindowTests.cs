@@ -46,4 +46,21 @@ public sealed class FullScreenWindowTests(Display display, ITestOutputHelper out
             Assert.Equal(0, again.WaitForExit());
         }
     }
+
+    [Fact]
+    public void A_pipe_where_the_window_place_is_kept_neither_holds_the_start_nor_the_exit()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        Assert.Equal(0, Tool.TryRun("mkfifo", [data["window.json"]])?.ExitCode);
+        var x = new XDoTool(display.Name!);
+        using var game = new GameProcess(["--data-dir", data.Path, "--ads", "none"], display.Name, output);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        GameLog.In(data.Path).WaitFor("is a pipe, not a file");
+        X11.RequestClose(display.Name!, window);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("", game.StandardError);
+        // Left as it was, not replaced by a file.
+        Assert.Equal(0, Tool.TryRun("test", ["-p", data["window.json"]])?.ExitCode);
+    }
 }
