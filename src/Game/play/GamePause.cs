@@ -1,4 +1,6 @@
 // The one pause of a running level: the clock, tweens and animations stop and a panel hides the board.
+using System.Globalization;
+
 namespace PipeSwap.Game;
 
 /// <summary>
@@ -83,9 +85,15 @@ public sealed class GamePause : Behaviour
     static string Status()
     {
         var ui = UIManger.ins;
-        var level = ui?.levelText?.text ?? "";
         var time = GameRoot.ins?.time?.GameCountTimeText?.text ?? "";
-        return $"Level {level}   ·   {time} left";
+        // A generated level is named as its mode names it, not as a level of the catalogue.
+        var level = GameRoot.ins?.Generated switch
+        {
+            { Owner: DailyPuzzle } => "Puzzle of the day",
+            { } g => g.Caption + " level " + g.Number.ToString(CultureInfo.InvariantCulture),
+            null => "Level " + (ui?.levelText?.text ?? ""),
+        };
+        return $"{level}   ·   {time} left";
     }
 
     // Leaving through the panel goes the way the play screen's own buttons go, adverts and all.

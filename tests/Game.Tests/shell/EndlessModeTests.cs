@@ -166,4 +166,27 @@ public sealed class EndlessModeTests
         keys.Press(Key.Escape);
         Assert.True(game.IsShown("Canvas/PausePanel"));
     }
+
+    [Theory]
+    // how the level is opened → how the pause panel names it
+    [InlineData("endless", "6×6 level 1")]
+    [InlineData("daily", "Puzzle of the day")]
+    [InlineData("catalogue", "Level 10")]
+    public void The_pause_panel_names_a_generated_level_as_its_mode_does(string how, string name)
+    {
+        using var game = AfterLevelTen();
+        switch (how)
+        {
+            case "endless": OpenSize(game, 6); break;
+            case "daily":
+                game.Click("Canvas/Main/DailyButton");
+                game.Click("Canvas/Daily/PlayButton");
+                break;
+            default: game.OpenLevel(10); break;
+        }
+        Assert.Equal("Game", game.UI.CurrentScreen);
+        game.Headless.PressKey(Key.Escape);
+        Assert.True(game.IsShown("Canvas/PausePanel"));
+        Assert.StartsWith(name + "   ·   ", game.TextOf("Canvas/PausePanel/Panel/Status"));
+    }
 }
