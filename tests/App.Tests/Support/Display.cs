@@ -45,7 +45,6 @@ public sealed class Display : IDisposable
     public string? Name { get; }
     /// <summary>Why there is no display.</summary>
     public string? Unavailable { get; }
-    public bool OwnServer => xvfb != null;
 
     static bool Answers(string display) =>
         Tool.TryRun("xdotool", ["getdisplaygeometry"], new Dictionary<string, string?> { ["DISPLAY"] = display }, 5000)?.ExitCode == 0;
