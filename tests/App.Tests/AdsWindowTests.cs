@@ -7,7 +7,7 @@ namespace PipeSwap.App.Tests;
 
 public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
-    const int Width = 540, Height = 960, Seed = 7;
+    const int Width = 540, Height = 960, Seed = 5;
 
     [Fact]
     public void Splash_banner_interstitial_after_level_five_and_a_rewarded_hint_in_the_window()

@@ -56,6 +56,8 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         BannerClear(w, w.Settle(list, "the board of level 1", tiles), screens["2-level-one"]);
 
         w.Resize(Small.W, Small.H);
+        // The banner follows the new size in a frame of its own, after the board's.
+        w.WaitFor(s => w.Is(s, BannerStripAt, BannerStrip), "the banner at the bottom of the small window");
         var small = w.Settle(null, "level 1 in the small window", tiles);
         BannerClear(w, small, screens["3-level-one-small"]);
         w.Click(levels);
