@@ -1,7 +1,6 @@
 // The game's desktop window: opens it, runs the frame loop and draws the scenes until it is closed.
 using System.Diagnostics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace PipeSwap.Engine.Desktop;
 
@@ -12,8 +11,6 @@ namespace PipeSwap.Engine.Desktop;
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
-    static readonly RlColor Bars = new(22, 24, 28, 255);
-
     readonly WindowOptions options;
     readonly Task<FontAtlas> font;
     readonly List<string> fontNotes = [];
@@ -122,7 +119,7 @@ public sealed class RaylibWindow : IDisposable
         if (buttonNote != null) Log.Warning(buttonNote);
         atlas.Upload();
         var text = new TextRenderer(atlas);
-        var renderer = new SceneRenderer(textures, text);
+        using var layers = new StillLayers(new SceneRenderer(textures, text), backdrop, textures, text);
         var stats = new FrameStats();
         var overlay = new StatsOverlay(stats, host);
         var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
@@ -148,14 +145,14 @@ public sealed class RaylibWindow : IDisposable
                 overlay.Tick();
                 // The drawing library takes its own F12 screenshot while presenting.
                 var draw = host.Pacing.NeedsDrawing() | options.DrawEveryFrame | capture.HasPending | Raylib.IsKeyPressed(KeyboardKey.F12);
-                if (draw) Present(host, renderer, text, overlay);
+                if (draw) Present(host, layers, text, overlay);
                 else Raylib.PollInputEvents();
                 if (hidden)
                 {
                     Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
                     hidden = false;
                     // Drawn again at once: a window just shown holds nothing until its next frame.
-                    Present(host, renderer, text, overlay);
+                    Present(host, layers, text, overlay);
                     stats.Shown();
                     placement.Shown();
                 }
@@ -184,31 +181,13 @@ public sealed class RaylibWindow : IDisposable
         null => 1.0 / RefreshRate(),
     };
 
-    void Present(GameHost host, SceneRenderer renderer, TextRenderer text, StatsOverlay overlay)
+    void Present(GameHost host, StillLayers layers, TextRenderer text, StatsOverlay overlay)
     {
         Raylib.BeginDrawing();
-        DrawFrame(host, renderer, backdrop);
+        layers.Draw(host);
         overlay.Draw(text);
         capture.TakePending();
         Raylib.EndDrawing();
-    }
-
-    static void DrawFrame(GameHost host, SceneRenderer renderer, WideBackdrop backdrop)
-    {
-        Raylib.ClearBackground(Bars);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        backdrop.Draw(host);
-        Raylib.EndBlendMode();
-        var c = host.Canvas;
-        var x = (int)MathF.Round(c.Offset.X);
-        var y = (int)MathF.Round(c.Offset.Y);
-        var w = (int)MathF.Round(c.Offset.X + Canvas.ReferenceSize.X * c.Scale) - x;
-        var h = (int)MathF.Round(c.Offset.Y + Canvas.ReferenceSize.Y * c.Scale) - y;
-        Raylib.BeginScissorMode(x, y, Math.Max(w, 1), Math.Max(h, 1));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        renderer.Draw(host);
-        Raylib.EndBlendMode();
-        Raylib.EndScissorMode();
     }
 
     public void Dispose()

@@ -8,7 +8,8 @@ namespace PipeSwap.Engine.Desktop;
 /// Objects are drawn depth first in child order, so later children cover earlier ones; inactive objects
 /// (with their subtrees) and disabled widgets are skipped. A held button is drawn slightly darker.
 /// What lies under an opaque picture that covers the whole layout area (a full-window advert over the
-/// game) is not drawn at all.
+/// game) is not drawn at all. A frame may be drawn in two runs of the draw order (see
+/// <see cref="StillLayers"/>), each walking the whole tree by the same rules.
 /// </summary>
 sealed class SceneRenderer(TextureCache textures, TextRenderer text)
 {
@@ -19,8 +20,19 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     GameObject? cover;
     bool hidden;
     Vector2 areaMin, areaMax;
+    GameHost? host;
+    int first, last, index;
 
-    public void Draw(GameHost host)
+    /// <summary>What each drawn object shows, in draw order (see <see cref="FrameSignature.Node"/>), as of
+    /// the last <see cref="Begin"/>.</summary>
+    public List<ulong> Nodes { get; } = [];
+
+    /// <summary>The object that hides everything under it this frame, if any.</summary>
+    public GameObject? Cover => cover;
+
+    /// <summary>Readies a frame: the canvas mapping, the pictures of a scene just shown, the cover, and
+    /// <see cref="Nodes"/>.</summary>
+    public void Begin(GameHost host)
     {
         var c = host.Canvas;
         canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
@@ -31,16 +43,25 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
             lastScene = host.Scenes.current;
             foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
         }
-        Rlgl.DisableBackfaceCulling();
+        this.host = host;
         areaMin = c.Offset;
         areaMax = c.Offset + Canvas.ReferenceSize * c.Scale;
         cover = null;
+        Nodes.Clear();
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
             for (var i = 0; i < roots.Count; i++) FindCover(roots[i].transform, Matrix3x2.Identity);
         }
+    }
+
+    /// <summary>Draws the objects from..to-1 of the draw order (as counted in <see cref="Nodes"/>).</summary>
+    public void Draw(int from, int to)
+    {
+        if (host == null) return;
+        Rlgl.DisableBackfaceCulling();
         hidden = cover != null;
+        (first, last, index) = (from, to, 0);
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
@@ -54,6 +75,9 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
         var world = t.LocalMatrix * parentWorld;
+        var node = 0UL;
+        FrameSignature.Node(ref node, t);
+        Nodes.Add(node);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Image { isActiveAndEnabled: true } image && Covers(image, t.sizeDelta, world * canvas)) cover = go;
@@ -78,7 +102,8 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         var world = t.LocalMatrix * parentWorld;
         var components = go.Components;
         if (hidden && go == cover) hidden = false;
-        if (components.Count > 0 && !hidden)
+        var n = index++;
+        if (components.Count > 0 && !hidden && n >= first && n < last)
         {
             var m = world * canvas;
             var shade = IsPressed(components) ? PressedShade : 1f;

@@ -11,10 +11,15 @@ sealed class TextRenderer(FontAtlas font)
 {
     static readonly Color ShadowColor = new(0f, 0f, 0f, 0.5f);
 
+    /// <summary>How many times the atlas was made again, so drawn letters may have moved in it.</summary>
+    public int Rebuilds { get; private set; }
+
     /// <summary>Adds letters that labels asked for and the atlas lacked; between frames.</summary>
     public void Refresh()
     {
-        if (font.HasMissing) font.Rebuild();
+        if (!font.HasMissing) return;
+        font.Rebuild();
+        Rebuilds++;
     }
 
     public void Draw(Text label, in Matrix3x2 m, float shade)

@@ -25,25 +25,45 @@ sealed class WideBackdrop(TextureCache textures)
 
     readonly List<Image> veils = [];
     Sprite? backdrop;
+    Sprite? copy;
 
-    public void Draw(GameHost host)
+    /// <summary>Finds what <see cref="Draw"/> draws this frame; returns a digest of it, 0 for nothing.</summary>
+    public ulong Prepare(GameHost host)
     {
         var c = host.Canvas;
-        if (c.Offset.X < 0.5f && c.Offset.Y < 0.5f) return;
         backdrop = null;
+        copy = null;
         veils.Clear();
+        if (c.Offset.X < 0.5f && c.Offset.Y < 0.5f) return 0;
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
             for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform, Depth);
         }
-        if (backdrop == null) return;
-        if (!copies.TryGetValue(backdrop, out var copy))
+        if (backdrop == null) return 0;
+        if (!copies.TryGetValue(backdrop, out copy))
         {
             copy = Resources.Load(backdrop.path + Suffix);
             copies[backdrop] = copy;
         }
+        if (copy == null) return 0;
+        var key = copy.Serial;
+        foreach (var veil in veils)
+        {
+            FrameSignature.Mix(ref key, veil.sprite?.Serial ?? 0UL);
+            FrameSignature.Mix(ref key, veil.color.r);
+            FrameSignature.Mix(ref key, veil.color.g);
+            FrameSignature.Mix(ref key, veil.color.b);
+            FrameSignature.Mix(ref key, veil.color.a);
+        }
+        return key | 1;
+    }
+
+    /// <summary>Draws what the last <see cref="Prepare"/> found.</summary>
+    public void Draw(GameHost host)
+    {
         if (copy == null) return;
+        var c = host.Canvas;
         var id = textures.Get(copy);
         if (id == 0) return;
         var size = Canvas.ReferenceSize + 2 * Reach;

@@ -32,6 +32,15 @@ static class FrameSignature
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
+        Node(ref h, t);
+        for (var i = 0; i < t.childCount; i++) Tree(ref h, t.GetChild(i));
+    }
+
+    /// <summary>Mixes in what one drawn object (not its children) shows; the window backend uses it to
+    /// tell which objects changed.</summary>
+    public static void Node(ref ulong h, Transform t)
+    {
+        var go = t.gameObject;
         Mix(ref h, (ulong)RuntimeHelpers.GetHashCode(go));
         Mix(ref h, t.localPosition.X);
         Mix(ref h, t.localPosition.Y);
@@ -54,7 +63,6 @@ static class FrameSignature
             }
         }
         Mix(ref h, (ulong)t.childCount);
-        for (var i = 0; i < t.childCount; i++) Tree(ref h, t.GetChild(i));
     }
 
     static void Graphic(ref ulong h, Graphic g)
@@ -86,8 +94,8 @@ static class FrameSignature
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Mix(ref ulong h, float v) => Mix(ref h, (ulong)BitConverter.SingleToUInt32Bits(v));
+    public static void Mix(ref ulong h, float v) => Mix(ref h, (ulong)BitConverter.SingleToUInt32Bits(v));
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Mix(ref ulong h, ulong v) => h = BitOperations.RotateLeft((h ^ v) * 0xC2B2AE3D27D4EB4F, 29) + Seed;
+    public static void Mix(ref ulong h, ulong v) => h = BitOperations.RotateLeft((h ^ v) * 0xC2B2AE3D27D4EB4F, 29) + Seed;
 }

@@ -1,0 +1,60 @@
+// A frame that keeps its still layers composed must still show a change among them at once.
+namespace PipeSwap.App.Tests;
+
+public sealed class StillLayersWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
+{
+    /// <summary>
+    /// The upper button is pressed and released until only it changes, so what lies under it (the
+    /// background and the lower button) is kept composed; then the lower button is pressed, in the window
+    /// and in a P screenshot, and the window is resized meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_button_pressed_under_the_one_that_changed_last_is_drawn_pressed_also_after_a_resize()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        var content = data["content"];
+        GameProcess.CopyContentTo(content);
+        File.WriteAllText(Path.Combine(content, "scenes", "0.json"), """
+            { "objects": [ { "name": "Canvas", "size": [1080, 1920], "components": [ { "type": "ScreenCut" } ], "children": [
+              { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },
+              { "name": "Lower", "pos": [0, -400], "size": [300, 300], "components": [ { "type": "Image" }, { "type": "Button" } ] },
+              { "name": "Upper", "pos": [0, 400], "size": [300, 300], "components": [ { "type": "Image" }, { "type": "Button" } ] }
+            ] } ] }
+            """);
+        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "540x960", "--fps", "60"], display.Name, output);
+        var x = new XDoTool(display.Name!);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        x.Focus(window);
+        var (ux, uy) = Layout.ToWindow(0, 400, 540, 960);
+        var (lx, ly) = Layout.ToWindow(0, -400, 540, 960);
+        Png Shows(Func<Png, bool> holds, string what) =>
+            Wait.For(() => X11.Capture(display.Name!, window) is { } p && holds(p) ? p : null, what);
+
+        x.MoveTo(window, ux, uy);
+        for (var i = 0; i < 2; i++)
+        {
+            x.ButtonDown();
+            Shows(p => p.At(ux, uy) == (204, 204, 204), "the upper button drawn pressed");
+            x.ButtonUp();
+            Shows(p => p.At(ux, uy) == (255, 255, 255), "the upper button drawn released");
+        }
+        x.MoveTo(window, lx, ly);
+        x.ButtonDown();
+        Shows(p => p.At(lx, ly) == (204, 204, 204) && p.At(ux, uy) == (255, 255, 255), "the lower button drawn pressed");
+        x.Key("p");
+        var (_, held) = Screenshots.WaitForNew(data["ScreenShot"], 0);
+        x.Resize(window, 400, 700);
+        var (rx, ry) = Layout.ToWindow(0, -400, 400, 700);
+        Shows(p => (p.Width, p.Height) == (400, 700) && p.At(rx, ry) == (204, 204, 204), "the lower button pressed in the resized window");
+        x.MoveTo(window, rx, ry);
+        x.ButtonUp();
+        Shows(p => p.At(rx, ry) == (255, 255, 255), "the lower button drawn released");
+        X11.RequestClose(display.Name!, window);
+        Assert.Equal(0, game.WaitForExit());
+
+        Assert.Equal((204, 204, 204), held.At(lx, ly));
+        Assert.Equal((255, 255, 255), held.At(ux, uy));
+        Assert.Equal((48, 96, 160), held.At(lx, ly - 100));
+    }
+}
