@@ -27,9 +27,12 @@ sealed class InputPump
     /// <summary>F3 was pressed since the last pump: taken from the queue, so a quick tap is not lost.</summary>
     public bool StatsAsked { get; private set; }
 
+    /// <summary>F12 was pressed since the last pump, taken from the queue as F3 is.</summary>
+    public bool ScreenshotAsked { get; private set; }
+
     public void Pump(InputState input)
     {
-        FullScreenAsked = StatsAsked = false;
+        FullScreenAsked = StatsAsked = ScreenshotAsked = false;
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
         input.WindowState(focused, Raylib.IsWindowMinimized());
@@ -61,6 +64,7 @@ sealed class InputPump
                 StatsAsked = true;
                 continue;
             }
+            if ((KeyboardKey)k == KeyboardKey.F12) ScreenshotAsked = true;
             if (key != Key.None) input.KeyDown(key, modifiers);
         }
         foreach (var k in Repeating)

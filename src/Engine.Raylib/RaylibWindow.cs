@@ -143,8 +143,11 @@ public sealed class RaylibWindow : IDisposable
                 }
                 host.Frame(seconds * options.Speed);
                 overlay.Tick();
-                // The drawing library takes its own F12 screenshot while presenting.
-                var draw = host.Pacing.NeedsDrawing() | options.DrawEveryFrame | capture.HasPending | Raylib.IsKeyPressed(KeyboardKey.F12);
+                // The drawing library's own F12 screenshot only sees a press that arrives while a frame
+                // is presented, so a still screen would never take one: the window takes it itself.
+                if (input.ScreenshotAsked && options.LibraryCaptureFolder is { } shots)
+                    capture.RequestNumbered(shots);
+                var draw = host.Pacing.NeedsDrawing() | options.DrawEveryFrame | capture.HasPending;
                 if (draw) Present(host, layers, text, overlay);
                 else Raylib.PollInputEvents();
                 if (hidden)

@@ -15,6 +15,29 @@ sealed class ScreenCapture
 
     public void Request(string path) => pending.Add(path);
 
+    /// <summary>Asks for "screenshot000.png", "screenshot001.png", … in the folder, the first name not
+    /// taken, so an earlier run's pictures are never written over.</summary>
+    public void RequestNumbered(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot folder {folder} could not be made: {e.Message}");
+            return;
+        }
+        for (var n = 0; n < 100_000; n++)
+        {
+            var path = Path.Combine(folder, $"screenshot{n:000}.png");
+            if (File.Exists(path) || pending.Contains(path)) continue;
+            pending.Add(path);
+            return;
+        }
+        Log.Warning($"Screenshot folder {folder} holds too many screenshots to number another.");
+    }
+
     /// <summary>Whether the frame must be drawn for a capture.</summary>
     public bool HasPending => pending.Count > 0;
 

@@ -39,8 +39,9 @@ public sealed class WindowOptions
     public string? FontFile { get; init; }
 
     /// <summary>
-    /// The folder the drawing library's own F12 screenshot key writes into (it writes to the working
-    /// folder of the moment the window opens); the game's screenshot folder keeps such files together.
+    /// The folder F12's numbered screenshots go into, the game's screenshot folder, so all such files
+    /// stay together; the drawing library's own F12 key writes there too (into the working folder of
+    /// the moment the window opens), when it sees the press.
     /// </summary>
     public string? LibraryCaptureFolder { get; init; }
 }

@@ -25,6 +25,12 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
 
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.True(shot.CountColours(1000) >= 1000, $"{file} looks blank");
+        // F12 on a still screen: numbered pictures beside P's, whole as well.
+        x.Key("F12");
+        var (numbered, library) = Screenshots.WaitForNew(data["ScreenShot"], 1);
+        Assert.Equal("screenshot000.png", Path.GetFileName(numbered));
+        Assert.Equal((540, 960), (library.Width, library.Height));
+        Assert.True(library.CountColours(1000) >= 1000, $"{numbered} looks blank");
         X11.RequestClose(display.Name!, window);
         Assert.Equal(0, game.WaitForExit());
         Assert.Equal("", game.StandardError);
