@@ -3,13 +3,24 @@ using System.Text.Json;
 
 namespace PipeSwap.Platform;
 
-sealed class EventFile(GameHost host)
+sealed class EventFile
 {
     public const string FileName = "platform-events.jsonl";
 
+    /// <summary>A record past this size is kept as NAME.1 when the next run starts.</summary>
+    public const long RollOverBytes = 1 << 20;
+
+    readonly GameHost host;
     bool failed;
 
-    public string Path { get; } = System.IO.Path.Combine(host.DataFolder, FileName);
+    public EventFile(GameHost host)
+    {
+        this.host = host;
+        Path = System.IO.Path.Combine(host.DataFolder, FileName);
+        FileRollover.RollOver(Path, RollOverBytes);
+    }
+
+    public string Path { get; }
 
     public void Record(string service, string name, params (string Key, object? Value)[] fields)
     {

@@ -1,4 +1,4 @@
-// The log: lines reach the attached sinks exactly as given, and the file sink keeps them in UTF-8.
+// The log: lines reach the attached sinks exactly as given, the file sink keeps them in UTF-8 and rolls a long file over.
 namespace PipeSwap.Engine.Tests;
 
 public sealed class LogTests : IDisposable
@@ -113,5 +113,37 @@ public sealed class LogTests : IDisposable
         var file = File.ReadAllLines(path, System.Text.Encoding.UTF8);
         Assert.Equal(3, file.Length);
         Assert.EndsWith(" 当前关卡为5", file[0]);
+    }
+
+    [Theory]
+    [InlineData(10, false, false)]
+    [InlineData(11, false, true)]
+    [InlineData(11, true, true)]
+    public void A_file_past_its_limit_is_kept_beside_as_dot_1_over_an_older_one(int length, bool olderCopy, bool rolled)
+    {
+        var path = content.PathOf("Logs/roll.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string('x', length));
+        if (olderCopy) File.WriteAllText(path + ".1", "older");
+        FileRollover.RollOver(path, 10);
+        Assert.Equal(!rolled, File.Exists(path));
+        if (rolled) Assert.Equal(new string('x', length), File.ReadAllText(path + ".1"));
+        FileRollover.RollOver(content.PathOf("Logs/none.log"), 10);
+        Assert.False(File.Exists(content.PathOf("Logs/none.log.1")));
+    }
+
+    [Fact]
+    public void A_log_grown_past_its_limit_by_earlier_runs_starts_afresh_and_keeps_the_old_lines_beside()
+    {
+        var path = content.PathOf("Logs/long.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string('x', (int)FileLogSink.RollOverBytes) + "\nlast line of the old run\n");
+        using (var h = content.Host())
+        {
+            h.Host.LogSinks.Add(new FileLogSink(path));
+            Log.Info("new run");
+        }
+        Assert.EndsWith(" new run", Assert.Single(File.ReadAllLines(path)));
+        Assert.EndsWith("last line of the old run", File.ReadAllLines(path + ".1").Last());
     }
 }

@@ -5,6 +5,9 @@ namespace PipeSwap.Engine;
 
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>A log past this size is kept as NAME.1 when the next run opens it.</summary>
+    public const long RollOverBytes = 4 << 20;
+
     readonly StreamWriter writer;
 
     public FileLogSink(string path)
@@ -12,6 +15,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         // Opening a pipe would wait for a reader for ever.
         if (FileKind.NotRegular(path) is "a pipe") throw new IOException($"{path} is a pipe, not a file");
+        FileRollover.RollOver(path, RollOverBytes);
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
     }
 
