@@ -38,7 +38,7 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
             video = mirror.At("Canvas/Game/Buttons/VideoButton");
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "ads", Width, Height);
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");

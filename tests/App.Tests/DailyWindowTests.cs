@@ -29,7 +29,7 @@ public sealed class DailyWindowTests(Display display, ITestOutputHelper output) 
         }
         File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "none"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "none"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "daily", Width, Height);
         w.Log.WaitFor("False");
         var (dx, dy) = w.Px(daily);

@@ -37,7 +37,7 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
             Assert.True(mirror.Won);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "keyboard", Width, Height);
         var x = new XDoTool(display.Name!);
         // Tab shows the focus on the sample splash advert's close button, the only one the keyboard reaches.

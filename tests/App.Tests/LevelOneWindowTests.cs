@@ -32,7 +32,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         Assert.True(won);
         Assert.True(spoutAtStart || drags.Any(d => d.Spout), "water spouts from an open pipe end on the way");
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "level-one", Width, Height);
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");

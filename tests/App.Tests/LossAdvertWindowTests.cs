@@ -6,7 +6,7 @@ namespace PipeSwap.App.Tests;
 
 public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
-    const int Width = 540, Height = 960, Seed = 11, Speed = 20;
+    const int Width = 540, Height = 960, Seed = 11, Speed = 40;
 
     [Fact]
     public void A_lost_level_shows_one_interstitial_and_none_in_the_ten_seconds_after_it_is_closed()
@@ -20,7 +20,8 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
             play = mirror.Click("Canvas/Main/PlayButton");
             level = mirror.ClickLevel(1);
         }
-        // Game time runs twenty times faster: the level's minute passes in three seconds.
+        // Game time runs forty times faster: the level's minute passes in a second and a half, each frame
+        // still well under the longest step the clock takes.
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
             "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);

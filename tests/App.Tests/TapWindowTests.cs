@@ -39,7 +39,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
             Keep("4-level-list-small", Small);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Large.W}x{Large.H}", "--fps", "60", "--seed", $"{Seed}", "--ads", "instant"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Large.W}x{Large.H}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "taps", Large.W, Large.H);
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Click(GameWindow.SampleAdvertClose);

@@ -3,18 +3,24 @@ using System.Text;
 
 namespace PipeSwap.App.Tests;
 
-sealed class GameLog(string file)
+sealed class GameLog(string file, Action<string>? note = null)
 {
     long read;
     readonly List<string> lines = [];
     int next;
 
-    /// <summary>The log of a data folder given to the game with --data-dir.</summary>
-    public static GameLog In(string dataFolder) => new(Path.Combine(dataFolder, "Logs", "PipeSwap.log"));
+    /// <summary>The log of a data folder given to the game with --data-dir; with a note, each wait is
+    /// written down with how long it took.</summary>
+    public static GameLog In(string dataFolder, Action<string>? note = null) => new(Path.Combine(dataFolder, "Logs", "PipeSwap.log"), note);
 
     /// <summary>Waits for the next line, after those already waited for, that contains the text; returns it.</summary>
-    public string WaitFor(string text, int timeoutMs = Wait.Timeout) =>
-        Wait.For(() => Next(text), $"a log line with \"{text}\" in {file}", timeoutMs);
+    public string WaitFor(string text, int timeoutMs = Wait.Timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var line = Wait.For(() => Next(text), $"a log line with \"{text}\" in {file}", timeoutMs);
+        note?.Invoke($"{clock.ElapsedMilliseconds,6} ms  the log line \"{text}\"");
+        return line;
+    }
 
     /// <summary>Every line written so far.</summary>
     public IReadOnlyList<string> Lines

@@ -10,6 +10,12 @@ sealed class GameProcess : IDisposable
     readonly Process process;
     readonly StringBuilder stdout = new(), stderr = new();
     readonly ITestOutputHelper? output;
+    readonly Stopwatch started = Stopwatch.StartNew();
+
+    /// <summary>How many times faster than a player's the tests that play the game run its time
+    /// (<c>--speed</c>): its own animations, the splash's count-down and each tile's drop then take a
+    /// quarter of the time, and a level's minute still lasts far longer than a test needs.</summary>
+    public const string Speed = "4";
 
     /// <summary>The program's dll in its build folder, recorded when the tests were built.</summary>
     public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -55,6 +61,9 @@ sealed class GameProcess : IDisposable
     }
 
     public int Id => process.Id;
+
+    /// <summary>Milliseconds since the program was started.</summary>
+    public long Age => started.ElapsedMilliseconds;
 
     /// <summary>Writes a line into the test's output, beside the program's own.</summary>
     public void Note(string line) => output?.WriteLine(line);

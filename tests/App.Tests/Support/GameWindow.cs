@@ -16,16 +16,20 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     // How far around a point pixels tell whether something there still moves: about a board tile
     // (layout units).
     const float Reach = 100;
-    // A picture counts as still once this many looks in a row, a frame or more apart, find it unchanged.
+    // A picture counts as still once this many looks in a row, over at least this long (three frames or
+    // so), find it unchanged.
     const int StillLooks = 4;
+    const int StillMs = 50;
 
     /// <summary>Finds and focuses the program's window; screenshots are kept in screenshots/<paramref name="keepAs"/>
     /// beside the tests, for a person to look at.</summary>
     public static GameWindow Of(GameProcess game, Display display, string data, string keepAs, int width, int height)
     {
         var x = new XDoTool(display.Name!);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var id = x.FindWindow(game.Id, "PipeSwap");
         x.Focus(id);
+        game.Note($"{clock.ElapsedMilliseconds,6} ms  the window shown and focused ({game.Age} ms after the start)");
         var keepIn = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", keepAs)).FullName;
         return new GameWindow(game, x, display.Name!, id, data, keepIn, width, height);
     }
@@ -33,7 +37,7 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     public long Id => id;
 
     /// <summary>The game's log, read as it grows.</summary>
-    public GameLog Log { get; } = GameLog.In(data);
+    public GameLog Log { get; } = GameLog.In(data, game.Note);
 
     /// <summary>Waits until the game's stored settings satisfy the condition; returns them.</summary>
     public Dictionary<string, int> WaitForSettings(Func<IReadOnlyDictionary<string, int>, bool> holds, string what) =>
@@ -60,25 +64,35 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     /// <summary>
     /// Waits until the picture has changed from <paramref name="before"/> (when given) and then holds
     /// still: the answer to an input has run its course. With points, only the rectangle around them
-    /// is looked at, so a clock or an animation elsewhere does not keep it waiting.
+    /// is looked at, so a clock or an animation elsewhere does not keep it waiting; there, on the board,
+    /// water flows and spouts all the time, so a change of water colours alone does not count as motion.
     /// </summary>
     public Png Settle(Png? before, string what, params Vector2[] around) => Settle(before, what, Around(around));
 
-    Png Settle(Png? before, string what, (int X0, int Y0, int X1, int Y1)[] rectangles)
+    Png Settle(Png? before, string what, (int X0, int Y0, int X1, int Y1)? part)
     {
-        var changed = before == null;
+        var from = before != null && part is { } r ? Crop(before, r) : before;
+        var changed = from == null;
         Png? last = null;
         var same = 0;
-        return Timed(() => Wait.For(() =>
+        var stillSince = System.Diagnostics.Stopwatch.StartNew();
+        bool Alike(Png a, Png b) => part == null ? Same(a, b) : Calm(a, b);
+        Timed(() => Wait.For(() =>
         {
-            var now = X11.Capture(display, id);
+            var now = X11.Capture(display, id, part);
             if (now == null) return null;
-            changed = changed || !Same(before!, now, rectangles);
+            changed = changed || !Alike(from!, now);
             if (!changed) return null;
-            same = last != null && Same(last, now, rectangles) ? same + 1 : 0;
+            if (last != null && Alike(last, now)) same++;
+            else
+            {
+                same = 0;
+                stillSince.Restart();
+            }
             last = now;
-            return same + 1 >= StillLooks ? now : null;
+            return same + 1 >= StillLooks && stillSince.ElapsedMilliseconds >= StillMs ? now : null;
         }, $"the window to settle after {what}"), what);
+        return part == null ? last! : Capture();
     }
 
     /// <summary>A press and release at a layout point; the caller waits for what the click brings.</summary>
@@ -111,7 +125,7 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         var before = Capture();
         x.ButtonDown();
         x.MoveTo(id, tx, ty);
-        var seen = WaitFor(p => !Same(before, p, tiles), $"the dragged tile to follow the pointer to ({tx}, {ty})");
+        var seen = WaitFor(p => !Calm(Crop(before, tiles!.Value), Crop(p, tiles.Value)), $"the dragged tile to follow the pointer to ({tx}, {ty})");
         x.ButtonUp();
         Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }
@@ -149,27 +163,50 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     }
 
     /// <summary>The window rectangle around layout points, a tile's reach beyond them; none for no points.</summary>
-    (int X0, int Y0, int X1, int Y1)[] Around(Vector2[] points)
+    (int X0, int Y0, int X1, int Y1)? Around(Vector2[] points)
     {
-        if (points.Length == 0) return [];
+        if (points.Length == 0) return null;
         var (x0, y0) = Px(new Vector2(points.Min(p => p.X) - Reach, points.Max(p => p.Y) + Reach));
         var (x1, y1) = Px(new Vector2(points.Max(p => p.X) + Reach, points.Min(p => p.Y) - Reach));
-        return [(Math.Max(0, x0), Math.Max(0, y0), x1, y1)];
+        return (Math.Max(0, x0), Math.Max(0, y0), Math.Min(width, x1), Math.Min(height, y1));
     }
 
-    /// <summary>Whether two pictures agree in the rectangles (everywhere when there are none).</summary>
-    static bool Same(Png a, Png b, (int X0, int Y0, int X1, int Y1)[] rectangles)
+    /// <summary>The part of a picture inside a rectangle of window pixels.</summary>
+    static Png Crop(Png whole, (int X0, int Y0, int X1, int Y1) r)
+    {
+        var (w, h) = (Math.Min(r.X1, whole.Width) - r.X0, Math.Min(r.Y1, whole.Height) - r.Y0);
+        var pixels = new byte[w * h * 3];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var (red, green, blue) = whole.At(r.X0 + x, r.Y0 + y);
+                var o = (y * w + x) * 3;
+                (pixels[o], pixels[o + 1], pixels[o + 2]) = (red, green, blue);
+            }
+        return Png.FromPixels(w, h, pixels);
+    }
+
+    /// <summary>Whether two pictures are the same.</summary>
+    static bool Same(Png a, Png b) =>
+        a.Width == b.Width && a.Height == b.Height && a.Channels == b.Channels && a.Pixels.AsSpan().SequenceEqual(b.Pixels);
+
+    /// <summary>Whether two pictures of the board differ at most in water: pixels blue or white in both
+    /// (flowing water, spouts), and the few mixed ones at a spout's soft edge. A tile on the move changes
+    /// thousands of pixels of other colours a frame, the water a few dozen.</summary>
+    static bool Calm(Png a, Png b)
     {
         if (a.Width != b.Width || a.Height != b.Height || a.Channels != b.Channels) return false;
-        if (rectangles.Length == 0) return a.Pixels.AsSpan().SequenceEqual(b.Pixels);
-        var stride = a.Width * a.Channels;
-        foreach (var (x0, y0, x1, y1) in rectangles)
+        var allowed = Math.Max(64, a.Width * a.Height / 256);
+        var stirred = 0;
+        var (p, q, n) = (a.Pixels, b.Pixels, a.Channels);
+        for (var i = 0; i < p.Length; i += n)
         {
-            var left = x0 * a.Channels;
-            var length = (Math.Min(x1, a.Width) - x0) * a.Channels;
-            for (var y = y0; y < Math.Min(y1, a.Height) && length > 0; y++)
-                if (!a.Pixels.AsSpan(y * stride + left, length).SequenceEqual(b.Pixels.AsSpan(y * stride + left, length))) return false;
+            if (p[i] == q[i] && p[i + 1] == q[i + 1] && p[i + 2] == q[i + 2]) continue;
+            if (Watery(p[i], p[i + 1], p[i + 2]) && Watery(q[i], q[i + 1], q[i + 2])) continue;
+            if (++stirred > allowed) return false;
         }
         return true;
     }
+
+    static bool Watery(byte r, byte g, byte b) => b >= r && b + 8 >= g;
 }

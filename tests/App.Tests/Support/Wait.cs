@@ -23,6 +23,10 @@ static class Wait
         }
     }
 
+    /// <summary>The same for a probe that gives a number or another value type.</summary>
+    public static T For<T>(Func<T?> probe, string what, int timeoutMs = Timeout) where T : struct =>
+        For(() => probe() is { } value ? Tuple.Create(value) : null, what, timeoutMs).Item1;
+
     /// <summary>Polls until the condition holds.</summary>
     public static void Until(Func<bool> condition, string what, int timeoutMs = Timeout) =>
         For(() => condition() ? what : null, what, timeoutMs);

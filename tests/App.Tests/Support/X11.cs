@@ -50,7 +50,21 @@ static partial class X11
     [LibraryImport(Lib)]
     private static partial int XGetWindowAttributes(nint display, nint window, out WindowAttributes attributes);
 
+    [LibraryImport(Lib)]
+    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint children, out uint count);
+
+    [LibraryImport(Lib)]
+    private static partial int XFetchName(nint display, nint window, out nint name);
+
+    [LibraryImport(Lib)]
+    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, [MarshalAs(UnmanagedType.Bool)] bool delete,
+        nint type, out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
+
+    [LibraryImport(Lib)]
+    private static partial int XFree(nint data);
+
     const int ZPixmap = 2;
+    const nint Cardinal = 6;
 
     [StructLayout(LayoutKind.Explicit, Size = 136)]
     struct WindowAttributes
@@ -109,6 +123,56 @@ static partial class X11
         }
     }
 
+    /// <summary>The shown window of a process with exactly this title, or null while there is none: what
+    /// "xdotool search --onlyvisible --pid --name" finds, asked of the display server at once.</summary>
+    public static long? FindWindow(string display, int pid, string title)
+    {
+        var d = XOpenDisplay(display);
+        if (d == 0) throw new InvalidOperationException($"cannot open display {display}");
+        try
+        {
+            var pidAtom = XInternAtom(d, "_NET_WM_PID", false);
+            return Find(d, XDefaultRootWindow(d), pidAtom, pid, title);
+        }
+        finally
+        {
+            XCloseDisplay(d);
+        }
+    }
+
+    static unsafe long? Find(nint d, nint window, nint pidAtom, int pid, string title)
+    {
+        if (XQueryTree(d, window, out _, out _, out var children, out var count) == 0) return null;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var child = ((nint*)children)[i];
+                if (Is(d, child, pidAtom, pid, title)) return child;
+                if (Find(d, child, pidAtom, pid, title) is { } inner) return inner;
+            }
+            return null;
+        }
+        finally
+        {
+            if (children != 0) XFree(children);
+        }
+    }
+
+    static bool Is(nint d, nint window, nint pidAtom, int pid, string title)
+    {
+        if (XGetWindowAttributes(d, window, out var a) == 0 || a.MapState != IsViewable) return false;
+        if (XFetchName(d, window, out var name) == 0 || name == 0) return false;
+        var titled = Marshal.PtrToStringUTF8(name) == title;
+        XFree(name);
+        if (!titled) return false;
+        if (XGetWindowProperty(d, window, pidAtom, 0, 1, false, Cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == 0) return false;
+        // A 32-bit property comes as one C long an item.
+        var owner = format == 32 && items == 1 ? Marshal.ReadInt64(data) : -1;
+        XFree(data);
+        return owner == pid;
+    }
+
     /// <summary>Sets the display's resources (what "xrdb" would load), such as the screen density a
     /// program reads from "Xft.dpi". The display must not reset when its last client leaves.</summary>
     public static void SetResources(string display, string resources)
@@ -127,16 +191,20 @@ static partial class X11
         }
     }
 
-    /// <summary>The window's picture as the display server holds it; null while the window cannot be read
-    /// (not mapped yet, or gone).</summary>
-    public static unsafe Png? Capture(string display, long window)
+    /// <summary>The window's picture as the display server holds it, or the part of it inside a rectangle
+    /// of window pixels (x0, y0 to x1, y1, cut to the window); null while the window cannot be read (not
+    /// mapped yet, or gone).</summary>
+    public static unsafe Png? Capture(string display, long window, (int X0, int Y0, int X1, int Y1)? part = null)
     {
         var d = XOpenDisplay(display);
         if (d == 0) throw new InvalidOperationException($"cannot open display {display}");
         try
         {
             if (XGetWindowAttributes(d, (nint)window, out var a) == 0 || a.MapState != IsViewable || a.Width <= 0 || a.Height <= 0) return null;
-            var image = XGetImage(d, (nint)window, 0, 0, (uint)a.Width, (uint)a.Height, nuint.MaxValue, ZPixmap);
+            var (x0, y0, x1, y1) = part ?? (0, 0, a.Width, a.Height);
+            (x0, y0, x1, y1) = (Math.Clamp(x0, 0, a.Width), Math.Clamp(y0, 0, a.Height), Math.Clamp(x1, 0, a.Width), Math.Clamp(y1, 0, a.Height));
+            if (x1 <= x0 || y1 <= y0) return null;
+            var image = XGetImage(d, (nint)window, x0, y0, (uint)(x1 - x0), (uint)(y1 - y0), nuint.MaxValue, ZPixmap);
             if (image == 0) return null;
             try
             {

@@ -1,4 +1,4 @@
-// Real input for a window on a display, through xdotool: find, focus, move, press, release, keys.
+// Real input for a window on a display, through xdotool: focus, move, press, release, keys; and finding the window.
 namespace PipeSwap.App.Tests;
 
 sealed class XDoTool(string display)
@@ -8,13 +8,10 @@ sealed class XDoTool(string display)
     string Run(params string[] args) => Tool.Run("xdotool", args, env).Output;
 
     /// <summary>The window of a process with this exact title, waiting for it to show (the program maps
-    /// it once its first frame is drawn).</summary>
-    public long FindWindow(int pid, string title, int timeoutMs = 30_000)
-    {
-        var r = Tool.TryRun("xdotool", ["search", "--sync", "--all", "--onlyvisible", "--pid", pid.ToString(), "--name", $"^{title}$"], env, timeoutMs);
-        var first = r?.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        return first != null && r!.ExitCode == 0 ? long.Parse(first) : throw new TimeoutException($"no window \"{title}\" of process {pid}: {r?.Error}");
-    }
+    /// it once its first frame is drawn). Asked of the display server directly, as often as a condition
+    /// is polled: xdotool's own waiting looks only twice a second.</summary>
+    public long FindWindow(int pid, string title, int timeoutMs = 30_000) =>
+        Wait.For(() => X11.FindWindow(display, pid, title), $"a shown window \"{title}\" of process {pid}", timeoutMs);
 
     /// <summary>Gives the window the keyboard; without a window manager only the direct focus works.</summary>
     public void Focus(long window)
