@@ -26,6 +26,7 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
         Vector2 daily, play, level, next, video;
         Vector2[] tiles;
         List<(Vector2 From, Vector2 To)> drags;
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         using (var mirror = new GameMirror(progress, Seed))
         {
             daily = mirror.Click("Canvas/DailyPanel/CloseButton");
@@ -38,7 +39,6 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
             video = mirror.At("Canvas/Game/Buttons/VideoButton");
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "ads", Width, Height);
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");

@@ -18,6 +18,8 @@ public sealed class DailyWindowTests(Display display, ITestOutputHelper output) 
         Vector2 daily, play, next;
         Vector2[] tiles;
         var drags = new List<(Vector2 From, Vector2 To)>();
+        File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "none"], display.Name, output);
         using (var mirror = new GameMirror(progress, Seed))
         {
             daily = mirror.Click("Canvas/Main/DailyButton");
@@ -27,9 +29,7 @@ public sealed class DailyWindowTests(Display display, ITestOutputHelper output) 
             Assert.True(mirror.Won);
             next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
         }
-        File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "none"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "daily", Width, Height);
         w.Log.WaitFor("False");
         var (dx, dy) = w.Px(daily);

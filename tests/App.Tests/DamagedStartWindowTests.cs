@@ -39,6 +39,7 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
             ["STAR_2"] = 2,
             ["fristApp"] = 1,
         };
+        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         using (var mirror = new GameMirror(recovered, Seed))
         {
             ok = mirror.At("Canvas/ProgressNotice/Panel/Card/OkButton");
@@ -47,7 +48,6 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
             level = mirror.ClickLevel(2);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "damaged-start-" + font.Replace(' ', '-'), Width, Height);
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Click(GameWindow.SampleAdvertClose);

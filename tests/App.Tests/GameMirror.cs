@@ -12,6 +12,8 @@ namespace PipeSwap.App.Tests;
 sealed class GameMirror : IDisposable
 {
     static readonly SemaphoreSlim One = new(1, 1);
+    // Read once for all the mirrors of the run.
+    static readonly ContentCache Content = new();
 
     readonly HeadlessHost headless;
 
@@ -22,7 +24,7 @@ sealed class GameMirror : IDisposable
         {
             var store = new MemorySettingsStore();
             foreach (var (k, v) in progress) store.SetInt(k, v);
-            headless = new HeadlessHost(GameProcess.ContentFolder, store, random: new Random(seed), assemblies: [GameAssembly.Assembly]);
+            headless = new HeadlessHost(GameProcess.ContentFolder, store, random: new Random(seed), assemblies: [GameAssembly.Assembly], contentCache: Content);
             headless.Host.Scenes.LoadScene(1);
             headless.Step();
         }

@@ -27,6 +27,7 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
         // presses PLAY, then level 1; then the cursor moves and swaps that lay the route.
         var menu = new List<Key>();
         var board = new List<Key>();
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             var keys = mirror.Keys(menu.Add);
@@ -37,7 +38,6 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
             Assert.True(mirror.Won);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "keyboard", Width, Height);
         var x = new XDoTool(display.Name!);
         // Tab shows the focus on the sample splash advert's close button, the only one the keyboard reaches.

@@ -18,6 +18,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         Vector2[] tiles;
         var drags = new List<(Vector2 From, Vector2 To, bool Spout)>();
         bool spoutAtStart, won;
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             daily = mirror.Click("Canvas/DailyPanel/CloseButton");
@@ -32,7 +33,6 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         Assert.True(won);
         Assert.True(spoutAtStart || drags.Any(d => d.Spout), "water spouts from an open pipe end on the way");
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "level-one", Width, Height);
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");

@@ -14,16 +14,16 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         if (display.Missing(output)) return;
         using var data = new TempFolder();
         Vector2 later, play, level;
+        // Game time runs forty times faster: the level's minute passes in a second and a half, each frame
+        // still well under the longest step the clock takes.
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
+            "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             later = mirror.Click("Canvas/DailyPanel/CloseButton");
             play = mirror.Click("Canvas/Main/PlayButton");
             level = mirror.ClickLevel(1);
         }
-        // Game time runs forty times faster: the level's minute passes in a second and a half, each frame
-        // still well under the longest step the clock takes.
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
-            "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
         w.Settle(null, "the daily panel opening");

@@ -24,6 +24,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         Vector2 later, play, level, levels;
         Vector2[] tiles;
         var screens = new Dictionary<string, Screen>();
+        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Large.W}x{Large.H}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             void Keep(string name, (int W, int H) size) =>
@@ -39,7 +40,6 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
             Keep("4-level-list-small", Small);
         }
 
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Large.W}x{Large.H}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
         var w = GameWindow.Of(game, display, data.Path, "taps", Large.W, Large.H);
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Click(GameWindow.SampleAdvertClose);

@@ -16,6 +16,8 @@ public sealed class GameHostOptions
     public IAudioOutput? Audio { get; init; }
     /// <summary>The player asked for a silent start (the game may still turn sound on later).</summary>
     public bool StartMuted { get; init; }
+    /// <summary>Content already read by other hosts of the process (headless tests), kept while its files stay as they were.</summary>
+    public ContentCache? ContentCache { get; init; }
 }
 
 /// <summary>
@@ -46,7 +48,7 @@ public sealed class GameHost : IDisposable
         foreach (var a in options.ComponentAssemblies) registry.AddAssembly(a);
         Lifecycle = new Lifecycle();
         Routines = new Routines(Time);
-        Content = new Content(options.ContentRoot, registry, this);
+        Content = new Content(options.ContentRoot, registry, this, options.ContentCache);
         Scenes = new SceneManager(this);
         Events = new EventSystem(this);
         Focus = new FocusNavigator(this);

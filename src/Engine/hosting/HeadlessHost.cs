@@ -8,7 +8,7 @@ public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
         IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960,
-        IAudioOutput? audio = null, bool startMuted = false)
+        IAudioOutput? audio = null, bool startMuted = false, ContentCache? contentCache = null)
     {
         // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too.
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"), "Data");
@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
             SynchronousLoads = true,
             Audio = audio,
             StartMuted = startMuted,
+            ContentCache = contentCache,
         });
         Host.LogSinks.Add(Log);
         Host.Canvas.Resize(width, height);

@@ -14,12 +14,14 @@ public sealed class Content
     readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
     readonly Dictionary<string, AnimationClipData> clips = new(StringComparer.Ordinal);
     readonly GameHost host;
+    readonly ContentCache? shared;
 
-    public Content(string root, ComponentRegistry registry, GameHost host)
+    public Content(string root, ComponentRegistry registry, GameHost host, ContentCache? shared = null)
     {
         Root = Path.GetFullPath(root);
         Registry = registry;
         this.host = host;
+        this.shared = shared;
     }
 
     public string Root { get; }
@@ -30,7 +32,10 @@ public sealed class Content
     public ObjectNode[] ReadScene(int index) => ReadSceneFile(SceneFileName(index));
     public ObjectNode[] ReadScene(string name) => ReadSceneFile(SceneFileName(-1, name));
 
-    ObjectNode[] ReadSceneFile(string file)
+    ObjectNode[] ReadSceneFile(string file) =>
+        shared == null ? ParseSceneFile(file) : shared.Get("scene", file, Registry.Key, () => ParseSceneFile(file));
+
+    ObjectNode[] ParseSceneFile(string file)
     {
         using var doc = OpenJson(file);
         var reader = new NodeReader(this, file, isTemplate: false);
@@ -78,14 +83,20 @@ public sealed class Content
         {
             if (templates.TryGetValue(path, out var t)) return t;
             var file = Path.Combine(Root, "templates", path + ".json");
-            using var doc = OpenJson(file);
-            var reader = new NodeReader(this, file, isTemplate: true);
-            var node = reader.ReadNode(doc.RootElement, "$");
-            reader.CheckReferences([node]);
+            var node = shared == null ? ParseTemplate(file) : shared.Get("template", file, Registry.Key, () => ParseTemplate(file));
             t = new Template(path, node, host, file);
             templates[path] = t;
             return t;
         }
+    }
+
+    ObjectNode ParseTemplate(string file)
+    {
+        using var doc = OpenJson(file);
+        var reader = new NodeReader(this, file, isTemplate: true);
+        var node = reader.ReadNode(doc.RootElement, "$");
+        reader.CheckReferences([node]);
+        return node;
     }
 
     public Sprite? TryLoadSprite(string path)
@@ -94,7 +105,7 @@ public sealed class Content
         {
             if (sprites.TryGetValue(path, out var s)) return s;
             var file = Path.Combine(Root, "images", path + ".png");
-            s = File.Exists(file) ? MakeSprite(path, file) : null;
+            s = shared == null ? ReadSprite(path, file) : shared.Get("picture", file, "", () => ReadSprite(path, file));
             sprites[path] = s;
             return s;
         }
@@ -124,8 +135,9 @@ public sealed class Content
         }
     }
 
-    static Sprite MakeSprite(string path, string file)
+    static Sprite? ReadSprite(string path, string file)
     {
+        if (!File.Exists(file)) return null;
         var (w, h) = Png.ReadSize(file);
         return new Sprite(path, file, w, h);
     }
@@ -137,11 +149,16 @@ public sealed class Content
             if (clips.TryGetValue(path, out var c)) return c;
             var file = Path.Combine(Root, "anim", path + ".json");
             if (!File.Exists(file)) throw new ContentException(inFile, $"{jsonPath}: no animation clip \"{path}\" (anim/{path}.json)");
-            using var doc = OpenJson(file);
-            c = AnimationClipData.Read(path, doc.RootElement, file, this);
+            c = shared == null ? ParseClip(path, file) : shared.Get("clip", file, "", () => ParseClip(path, file));
             clips[path] = c;
             return c;
         }
+    }
+
+    AnimationClipData ParseClip(string path, string file)
+    {
+        using var doc = OpenJson(file);
+        return AnimationClipData.Read(path, doc.RootElement, file, this);
     }
 
     /// <summary>Builds checked nodes as the roots of a scene, binds their fields, then runs the hooks.</summary>

@@ -14,7 +14,7 @@ public sealed class AdRig : IDisposable
     {
         Store = store ?? new MemorySettingsStore();
         Headless = new HeadlessHost(ContentRoot, Store, new Microsoft.Extensions.Time.Testing.FakeTimeProvider(new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero)),
-            new Random(3), [GameAssembly.Assembly]);
+            new Random(3), [GameAssembly.Assembly], contentCache: GameSession.Content);
     }
 
     /// <summary>A host whose ad SDK is scripted by the test; no other platform service.</summary>

@@ -8,6 +8,9 @@ sealed class PuzzleBoard : IDisposable
 {
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "fixtures", "content");
 
+    // The board scene, read once for all the boards of the run.
+    static readonly ContentCache Content = new();
+
     public PuzzleBoard(int level, Random? random = null, bool deal = true)
         : this(PipePaths.getLevelState(level), () => PipePaths.getPipePrefabInfo(level), level, null, random, deal) { }
 
@@ -28,7 +31,7 @@ sealed class PuzzleBoard : IDisposable
 
     PuzzleBoard((int Width, float Size) board, Func<List<PipeInfo>> decode, int level, LevelRows? rows, Random? random, bool deal)
     {
-        Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly]);
+        Headless = new HeadlessHost(ContentRoot, random: random, assemblies: [GameAssembly.Assembly], contentCache: Content);
         Headless.Host.Scenes.LoadScene("board");
         Root = GameRoot.ins ?? throw new InvalidOperationException("the board scene has no GameRoot");
         // The level controller's start-up lines (first start, daily check) are not the board's.
