@@ -22,27 +22,42 @@ static unsafe class ButtonEvents
     static readonly Queue<(bool Down, Vector2 Position)> queue = new();
     static delegate* unmanaged[Cdecl]<nint, int, int, int, void> chained;
 
-    /// <summary>True once the callback is tapped; call after the window is open, on its thread.</summary>
+    /// <summary>True once the callback is tapped.</summary>
     public static bool Installed { get; private set; }
 
-    public static bool TryInstall(out string? problem)
+    /// <summary>Finds the toolkit's setter on another thread: reading the library's symbol table needs no
+    /// window, so it can run while the window opens. Yields 0 and the reason when it cannot be found.</summary>
+    public static Task<(nint Setter, string? Problem)> Find() => Task.Run(() =>
     {
-        problem = null;
-        if (Installed) return true;
         try
         {
-            var setter = FindSetter(out problem);
-            if (setter == 0) return false;
-            var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setter;
-            chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)Raylib.GetWindowHandle(), &OnButton);
-            Installed = true;
-            return true;
+            // Any call loads the library, whose file the lookup reads.
+            LibraryTrace.Quiet();
+            var setter = FindSetter(out var problem);
+            return (setter, problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or FormatException)
         {
-            problem = e.Message;
+            return (0, e.Message);
+        }
+    });
+
+    /// <summary>Taps the callback with the setter <see cref="Find"/> found; call after the window is
+    /// open, on its thread.</summary>
+    public static bool TryInstall(Task<(nint Setter, string? Problem)> found, out string? problem)
+    {
+        problem = null;
+        if (Installed) return true;
+        var (setter, why) = found.GetAwaiter().GetResult();
+        if (setter == 0)
+        {
+            problem = why;
             return false;
         }
+        var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)setter;
+        chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)set((nint)Raylib.GetWindowHandle(), &OnButton);
+        Installed = true;
+        return true;
     }
 
     /// <summary>The window is gone: a window opened later taps its own callback.</summary>

@@ -1,6 +1,7 @@
 // The game's desktop window: opens it, runs the frame loop and draws the scenes until it is closed.
 using System.Diagnostics;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace PipeSwap.Engine.Desktop;
 
@@ -19,12 +20,14 @@ public sealed class RaylibWindow : IDisposable
     readonly InputPump input = new();
     readonly ScreenCapture capture = new();
     readonly WindowPlacement placement;
+    readonly Task<(nint Setter, string? Problem)> buttonSetter;
+    readonly Task<RlImage> icon;
     string? buttonNote;
     volatile bool closeRequested;
-    bool open;
+    bool open, iconTaken;
 
-    /// <summary>Prepares a window; the font is rasterised meanwhile on another thread. <see cref="Open"/>
-    /// opens it.</summary>
+    /// <summary>Prepares a window; the font, the icon and the mouse button tap are made ready meanwhile on
+    /// other threads. <see cref="Open"/> opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
         this.options = options;
@@ -32,6 +35,8 @@ public sealed class RaylibWindow : IDisposable
         textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
         backdrop = new WideBackdrop(textures);
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
+        buttonSetter = ButtonEvents.Find();
+        icon = Task.Run(() => LoadIcon(options.IconFile));
     }
 
     /// <summary>The frame statistics of the last run, when they were asked for.</summary>
@@ -74,17 +79,29 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (FrameTimer), sleeping instead of the library's partly busy wait.
         Raylib.SetTargetFPS(0);
-        if (!ButtonEvents.TryInstall(out var untapped)) buttonNote = $"Mouse buttons are polled once a frame, so a very quick click can be missed: {untapped}";
+        if (!ButtonEvents.TryInstall(buttonSetter, out var untapped)) buttonNote = $"Mouse buttons are polled once a frame, so a very quick click can be missed: {untapped}";
+    }
+
+    static unsafe RlImage LoadIcon(string? file)
+    {
+        if (file == null || !File.Exists(file)) return default;
+        var image = Raylib.LoadImage(file);
+        if (image.Data != null) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
     }
 
     unsafe void SetIcon()
     {
-        if (options.IconFile is not { } file || !File.Exists(file)) return;
-        var icon = Raylib.LoadImage(file);
-        if (icon.Data == null) return;
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        var image = icon.Result;
+        iconTaken = true;
+        if (image.Data == null) return;
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    static unsafe void UnloadIcon(RlImage image)
+    {
+        if (image.Data != null) Raylib.UnloadImage(image);
     }
 
     static bool TryCreate(string folder)
@@ -110,8 +127,9 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Runs frames until the window is closed or the game asks to quit. The game's frame runs at
     /// the display's rate; drawing only when the frame looks different (see <see cref="FramePacing"/>),
     /// or when a screenshot or the statistics overlay needs it. The first frame is drawn before the
-    /// window shows, so it never shows blank.</summary>
-    public void Run(GameHost host)
+    /// window shows, so it never shows blank; <paramref name="shown"/> runs once it is on the screen,
+    /// before any input is handled, and what it throws ends the run.</summary>
+    public void Run(GameHost host, Action? shown = null)
     {
         if (!open) throw new InvalidOperationException("the window is not open");
         var atlas = font.Result;
@@ -158,6 +176,7 @@ public sealed class RaylibWindow : IDisposable
                     Present(host, layers, text, overlay);
                     stats.Shown();
                     placement.Shown();
+                    shown?.Invoke();
                 }
                 if (textures.Refining) host.Pacing.Invalidate();
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
@@ -197,6 +216,8 @@ public sealed class RaylibWindow : IDisposable
     {
         textures.Dispose();
         if (font.IsCompletedSuccessfully) font.Result.Dispose();
+        // An icon the window never took.
+        if (!iconTaken && icon.IsCompletedSuccessfully) UnloadIcon(icon.Result);
         if (open) Raylib.CloseWindow();
         open = false;
         ButtonEvents.Forget();

@@ -1,5 +1,6 @@
 // Where the window stood, how big it was and whether it filled the screen, kept in a small file for the next start.
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Raylib_cs;
 
 namespace PipeSwap.Engine.Desktop;
@@ -12,9 +13,13 @@ namespace PipeSwap.Engine.Desktop;
 /// and no smaller than the layout's minimum; a file that cannot be read is ignored with one warning and
 /// written afresh at the end of the run.
 /// </summary>
-sealed class WindowPlacement
+sealed partial class WindowPlacement
 {
     sealed record Saved(int X, int Y, int Width, int Height, bool FullScreen);
+
+    // Made when the game is compiled: the window opens without building a reader by reflection first.
+    [JsonSerializable(typeof(Saved))]
+    sealed partial class SavedJson : JsonSerializerContext;
 
     const int MaximumSide = 16384;
 
@@ -38,7 +43,7 @@ sealed class WindowPlacement
         if (file == null || !File.Exists(file)) return;
         try
         {
-            saved = JsonSerializer.Deserialize<Saved>(File.ReadAllText(file));
+            saved = JsonSerializer.Deserialize(File.ReadAllText(file), SavedJson.Default.Saved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
@@ -142,7 +147,7 @@ sealed class WindowPlacement
         var temporary = file + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Saved(x, y, w, h, full)));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new Saved(x, y, w, h, full), SavedJson.Default.Saved));
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -10,8 +10,10 @@ namespace PipeSwap;
 
 /// <summary>
 /// The window opens on this thread while another builds the host, installs the platform stand-ins,
-/// reads and checks the first scene and starts decoding its pictures; the scene itself starts on this
-/// thread, which runs the game.
+/// reads the first scene, starts decoding its pictures and loads it; this thread then runs the game.
+/// The rest of the content (the game scene and its templates) is checked on a third thread meanwhile:
+/// the first frame waits for the first scene alone, and the check is awaited once that frame is shown,
+/// before any input is handled.
 /// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
 /// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
 /// </summary>
@@ -36,7 +38,8 @@ static class Launcher
         });
         using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
         var log = Task.Run(() => OpenLog(folders));
-        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window, audio));
+        GameHost? host = null;
+        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window, audio, made => host = made));
         var windowError = TryOpen(window);
         FileLogSink file;
         try
@@ -48,19 +51,19 @@ static class Launcher
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        GameHost? host = null;
         try
         {
+            var checks = prepared.GetAwaiter().GetResult();
             // A content problem is reported before a window problem: it names the file to fix.
-            host = prepared.GetAwaiter().GetResult();
-            if (windowError != null) throw windowError;
-            host.MakeCurrent();
-            host.Canvas.Resize(options.Width, options.Height);
-            if (options.Scene is { } scene) host.Scenes.LoadScene(scene);
-            else host.Scenes.LoadScene(0);
+            if (windowError != null)
+            {
+                checks.GetAwaiter().GetResult();
+                throw windowError;
+            }
+            host!.MakeCurrent();
             using var term = OnSignal(PosixSignal.SIGTERM, window);
             using var interrupt = OnSignal(PosixSignal.SIGINT, window);
-            window.Run(host);
+            window.Run(host, () => checks.GetAwaiter().GetResult());
             if (window.StatsSummary is { } stats)
             {
                 Log.Info(stats);
@@ -105,7 +108,10 @@ static class Launcher
         }
     }
 
-    static GameHost Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window, RaylibAudio audio)
+    /// <summary>Loads the first scene on this thread, so its hooks have run when the window is open; the
+    /// host is handed out as soon as it exists, so that it is closed whatever fails later. Returns the
+    /// check of the rest of the content.</summary>
+    static Task Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -117,22 +123,31 @@ static class Launcher
             Audio = audio,
             StartMuted = options.Mute,
         });
+        made(host);
         host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
         host.LogSinks.Add(file);
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
-        // The stand-ins only register themselves and make their overlay: nothing of theirs runs before
-        // the first frame, which this thread waits for.
+        // The stand-ins only register themselves and make their overlay; what they answer arrives between
+        // frames, so the first scene's hooks may call them here.
         PlatformServices.Install(host, options.Ads, options.Seed);
-        if (options.Scene is { } scene) host.Content.ReadScene(scene);
-        else host.Content.ReadScene(0);
+        var first = options.Scene is { } scene ? host.Content.ReadScene(scene) : host.Content.ReadScene(0);
         foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
-        // The game scene and the templates it copies are checked now too: a broken file stops the start
-        // with its name, not a level in the middle of play.
-        host.Content.ReadScene(1);
-        foreach (var template in GameContent.Templates) host.Content.LoadTemplate(template);
+        var checks = Task.Run(() => CheckTheRest(host));
         // Checked before any scene, so a broken build settings file is named, not met inside the ad code.
         _ = BuildSettings.Current;
-        return host;
+        host.Canvas.Resize(options.Width, options.Height);
+        if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
+        else host.Scenes.LoadScene(0, first);
+        return checks;
+    }
+
+    /// <summary>The game scene and the templates it copies are checked at start too: a broken file stops
+    /// the start with its name, not a level in the middle of play.</summary>
+    static void CheckTheRest(GameHost host)
+    {
+        host.MakeCurrent();
+        host.Content.ReadScene(1);
+        foreach (var template in GameContent.Templates) host.Content.LoadTemplate(template);
     }
 
     static WindowException? TryOpen(RaylibWindow window)

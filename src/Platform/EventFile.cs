@@ -1,4 +1,6 @@
 // The analytics and social stand-ins' record: one JSON line per event in a file of the data folder.
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace PipeSwap.Platform;
@@ -36,7 +38,7 @@ sealed class EventFile
         try
         {
             Directory.CreateDirectory(host.DataFolder);
-            File.AppendAllText(Path, JsonSerializer.Serialize(entry) + "\n");
+            File.AppendAllText(Path, Line(entry) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -44,5 +46,32 @@ sealed class EventFile
             failed = true;
             Log.Warning($"Platform events are not recorded: {Path}: {e.Message}");
         }
+    }
+
+    // The values the stand-ins record are written directly; the first event comes in the first scene's
+    // hooks, where building a general serializer by reflection would slow the start.
+    static string Line(Dictionary<string, object?> entry)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in entry)
+            {
+                w.WritePropertyName(key);
+                switch (value)
+                {
+                    case null: w.WriteNullValue(); break;
+                    case string s: w.WriteStringValue(s); break;
+                    case bool b: w.WriteBooleanValue(b); break;
+                    case int i: w.WriteNumberValue(i); break;
+                    case float f: w.WriteNumberValue(f); break;
+                    case double d: w.WriteNumberValue(d); break;
+                    default: JsonSerializer.Serialize(w, value, value.GetType()); break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

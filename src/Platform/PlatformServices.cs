@@ -48,8 +48,16 @@ public sealed class PlatformServices
     /// <summary>Reads a fill setting as the command line gives it: normal, instant, none or flaky.</summary>
     public static bool TryParseFill(string text, out AdFill fill)
     {
-        fill = AdFill.Normal;
-        // By name only: a number would pass the enum parser.
-        return text.Length > 0 && text.All(char.IsAsciiLetter) && Enum.TryParse(text, ignoreCase: true, out fill);
+        // By name only, and without the general enum parser, which costs the start a few milliseconds.
+        AdFill? named = text.ToLowerInvariant() switch
+        {
+            "normal" => AdFill.Normal,
+            "instant" => AdFill.Instant,
+            "none" => AdFill.None,
+            "flaky" => AdFill.Flaky,
+            _ => null,
+        };
+        fill = named ?? AdFill.Normal;
+        return named != null;
     }
 }

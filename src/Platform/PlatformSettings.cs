@@ -12,7 +12,7 @@ public sealed class PlatformSettings
 
     internal static PlatformSettings Read(GameHost host)
     {
-        var s = host.Content.ReadSettings<PlatformSettings>(File);
+        var s = host.Content.ReadSettings(File, PlatformSettingsJson.Default.PlatformSettings);
         var file = Path.Combine(host.Content.Root, File);
         Require(file, "$.NativeSplashPluginClass", s.NativeSplashPluginClass);
         Require(file, "$.AdCallbackObject", s.AdCallbackObject);

@@ -49,6 +49,7 @@ public sealed class CommandLineTests(ITestOutputHelper output)
         { "an unknown component", "scenes/0.json", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Teleporter\" } ] } ] }" },
         { "a missing picture", "scenes/0.json", "{ \"objects\": [ { \"name\": \"Canvas\", \"components\": [ { \"type\": \"Image\", \"sprite\": \"nowhere/none\" } ] } ] }" },
         { "no file at all", "scenes/0.json", "" },
+        { "a cut-off game scene", "scenes/1.json", "{ \"objects\": [ { \"name\": " },
         { "a malformed ad unit", "settings/build.json", "{ \"AppName\": \"PipeSwap\", \"BannerAdUnits\": [\"NOT-HEX\"] }" },
     };
 

@@ -73,6 +73,29 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
         Assert.Single(Directory.GetFiles(data.Path, "settings.json.corrupt-*"));
     }
 
+    // The game scene and the templates are checked while the first screen is already shown: a broken one
+    // still stops the start, before any input, with one line naming it.
+    [Theory]
+    [InlineData("scenes/1.json", "{ \"objects\": [ { \"name\": ")]
+    [InlineData("templates/PipeBg.json", "{ \"name\": \"PipeBg\", \"components\": [ { \"type\": \"Teleporter\" } ] }")]
+    public void A_broken_file_checked_after_the_first_frame_stops_the_start_naming_it(string relative, string text)
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        var content = data["content"];
+        GameProcess.CopyContentTo(content);
+        var file = Path.Combine(content, relative);
+        File.WriteAllText(file, text);
+
+        using var game = new GameProcess(["--data-dir", data["user"], "--content", content, "--size", $"{Width}x{Height}", "--ads", "none"], display.Name, output);
+
+        Assert.Equal(1, game.WaitForExit());
+        var lines = game.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(file, lines[0]);
+        Assert.Contains("ContentException", File.ReadAllText(Path.Combine(data["user"], "Logs", "PipeSwap.log")));
+    }
+
     static byte[] BadFont(string kind)
     {
         if (kind == "random bytes")

@@ -1,5 +1,6 @@
 // The content folder: scene and template files, pictures and animation clips, read and checked whole.
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace PipeSwap.Engine;
 
@@ -61,14 +62,15 @@ public sealed class Content
         }
     }
 
-    /// <summary>Reads a plain settings file of content/ (for example "settings/build.json").</summary>
-    public T ReadSettings<T>(string relative)
+    /// <summary>Reads a plain settings file of content/ (for example "settings/build.json") through the
+    /// reader made for its type when the game is compiled.</summary>
+    public T ReadSettings<T>(string relative, JsonTypeInfo<T> type)
     {
         var file = Path.Combine(Root, relative);
         using var doc = OpenJson(file);
         try
         {
-            return doc.RootElement.Deserialize<T>(new JsonSerializerOptions { IncludeFields = true })
+            return doc.RootElement.Deserialize(type)
                 ?? throw new ContentException(file, "$: empty settings");
         }
         catch (JsonException e)

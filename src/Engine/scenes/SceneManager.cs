@@ -25,6 +25,11 @@ public sealed class SceneManager
 
     public Scene LoadScene(string name) => Activate(-1, host.Content.ReadScene(name), name);
 
+    /// <summary>Loads a scene already read through <see cref="Content.ReadScene(int)"/>.</summary>
+    public Scene LoadScene(int index, ObjectNode[] read) => Activate(index, read);
+
+    public Scene LoadScene(string name, ObjectNode[] read) => Activate(-1, read, name);
+
     /// <summary>Starts reading a scene in the background; it becomes active at the end of the frame in
     /// which it is read and allowed.</summary>
     public SceneLoad LoadSceneAsync(int index)

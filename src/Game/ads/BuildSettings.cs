@@ -42,7 +42,7 @@ public sealed partial class BuildSettings
     /// <summary>Reads and checks the host's build settings; anything missing or malformed is a content error.</summary>
     internal static BuildSettings Read(GameHost host)
     {
-        var s = host.Content.ReadSettings<BuildSettings>(File);
+        var s = host.Content.ReadSettings(File, BuildSettingsJson.Default.BuildSettings);
         s.Check(Path.Combine(host.Content.Root, File));
         return s;
     }
