@@ -30,9 +30,12 @@ sealed class InputPump
     /// <summary>F12 was pressed since the last pump, taken from the queue as F3 is.</summary>
     public bool ScreenshotAsked { get; private set; }
 
+    /// <summary>The player moved the pointer, pressed or released it, or pressed a key since the last pump.</summary>
+    public bool Active { get; private set; }
+
     public void Pump(InputState input)
     {
-        FullScreenAsked = StatsAsked = ScreenshotAsked = false;
+        FullScreenAsked = StatsAsked = ScreenshotAsked = Active = false;
         var pos = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
         input.WindowState(focused, Raylib.IsWindowMinimized());
@@ -42,16 +45,19 @@ sealed class InputPump
         {
             input.Pointer(PointerAction.Up, pos);
             held = false;
+            Active = true;
         }
         else if (!ButtonEvents.Installed && !held && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.Pointer(PointerAction.Down, pos);
             held = true;
+            Active = true;
         }
         wasFocused = focused;
         var modifiers = Modifiers();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            Active = true;
             var key = Map((KeyboardKey)k);
             // F11 and Alt+Enter belong to the window (full screen), not to the game.
             if ((KeyboardKey)k == KeyboardKey.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
@@ -91,6 +97,7 @@ sealed class InputPump
             if (!down && !held) continue;
             input.Pointer(down ? PointerAction.Down : PointerAction.Up, at);
             held = down;
+            Active = true;
         }
     }
 
@@ -98,6 +105,7 @@ sealed class InputPump
     {
         input.Pointer(PointerAction.Move, pos);
         last = pos;
+        Active = true;
     }
 
     static Key Map(KeyboardKey k) => k switch

@@ -5,9 +5,10 @@ namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
 /// Decoding a picture passes large buffers through the native heap and the managed heap grows while
-/// scenes are read; both keep freed pages until asked. Two seconds of frames with nothing to draw after
-/// such work count as rest: a compacting collection and a trim of the native heap then run once,
-/// taking a few milliseconds of a frame that draws nothing.
+/// scenes are read; both keep freed pages until asked. Two seconds of frames with nothing to draw count
+/// as rest: the window then gives back the textures the still screen does not show, and after new work
+/// or such a release a compacting collection and a trim of the native heap run once, taking a few
+/// milliseconds of a frame that draws nothing.
 /// </summary>
 public static partial class MemoryTrim
 {
@@ -16,7 +17,7 @@ public static partial class MemoryTrim
     static int still;
     static long lastWork = -1, trimmedAt = -1;
 
-    const int ArenaMax = -8;
+    const int MmapThreshold = -3, ArenaMax = -8;
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
@@ -25,15 +26,19 @@ public static partial class MemoryTrim
     private static partial int MallOpt(int option, int value);
 
     /// <summary>
-    /// Keeps the native heap to two arenas. By default each thread that decodes a picture or draws
-    /// (the software renderer runs one per core) may get an arena of its own, and each keeps the
-    /// pages it once used; two are plenty for a game. Call before the window opens.
+    /// Sets the native heap up for a game; call first, before the window opens. Buffers of 128 KiB and
+    /// more (decoded pictures, textures) get pages of their own that go back whole when freed. By default
+    /// the heap raises that bound to the largest buffer freed so far, so once a decoded picture is freed,
+    /// later textures and pictures are carved out of the heap, where freed pieces between live ones stay
+    /// resident. Each thread that decodes a picture or draws (the software renderer runs one per core)
+    /// may also get an arena of its own, each keeping the pages it once used: two are plenty.
     /// </summary>
-    public static void LimitArenas()
+    public static void SetUpNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
+            MallOpt(MmapThreshold, 128 * 1024);
             MallOpt(ArenaMax, 2);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,8 +47,8 @@ public static partial class MemoryTrim
     }
 
     /// <summary>Called once a frame: whether it was drawn, and a count that grows with work that
-    /// leaves freed memory behind (pictures made).</summary>
-    internal static void Frame(bool drawn, long work)
+    /// leaves freed memory behind (pictures made). True once at the start of each rest.</summary>
+    internal static bool Rests(bool drawn, long work)
     {
         if (work != lastWork)
         {
@@ -51,7 +56,14 @@ public static partial class MemoryTrim
             still = 0;
         }
         still = drawn ? 0 : still + 1;
-        if (still < RestFrames || trimmedAt == lastWork) return;
+        return still == RestFrames;
+    }
+
+    /// <summary>Compacts the managed heap and trims the native one, when something was made or given
+    /// back since the last time.</summary>
+    internal static void Trim(bool released)
+    {
+        if (!released && trimmedAt == lastWork) return;
         trimmedAt = lastWork;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (!OperatingSystem.IsLinux()) return;

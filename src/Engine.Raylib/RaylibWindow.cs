@@ -22,6 +22,7 @@ public sealed class RaylibWindow : IDisposable
     readonly WindowPlacement placement;
     readonly Task<(nint Setter, string? Problem)> buttonSetter;
     readonly Task<RlImage> icon;
+    readonly HashSet<Sprite> shown = [];
     string? buttonNote;
     volatile bool closeRequested;
     bool open, iconTaken;
@@ -137,7 +138,9 @@ public sealed class RaylibWindow : IDisposable
         if (buttonNote != null) Log.Warning(buttonNote);
         atlas.Upload();
         var text = new TextRenderer(atlas);
-        using var layers = new StillLayers(new SceneRenderer(textures, text), backdrop, textures, text);
+        var renderer = new SceneRenderer(textures, text);
+        using var layers = new StillLayers(renderer, backdrop, textures, text);
+        var resting = false;
         var stats = new FrameStats();
         var overlay = new StatsOverlay(stats, host);
         var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
@@ -153,6 +156,12 @@ public sealed class RaylibWindow : IDisposable
                 last = start;
                 host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Pump(host.Input);
+                // The player is back: what the screens may show next is decoded ahead again.
+                if (resting && input.Active)
+                {
+                    renderer.Prefetch(host);
+                    resting = false;
+                }
                 if (input.StatsAsked) overlay.Toggle();
                 if (input.FullScreenAsked)
                 {
@@ -180,7 +189,7 @@ public sealed class RaylibWindow : IDisposable
                 }
                 if (textures.Refining) host.Pacing.Invalidate();
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
-                MemoryTrim.Frame(draw, textures.Made);
+                if (MemoryTrim.Rests(draw, textures.Made)) resting |= Rest(host, layers);
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
@@ -192,6 +201,19 @@ public sealed class RaylibWindow : IDisposable
             host.ScreenCapture = null;
             if (options.Stats) StatsSummary = stats.Summary();
         }
+    }
+
+    /// <summary>A still screen keeps only the pictures it shows: the composed layers and every other
+    /// texture or picture decoded ahead go, then the heaps are trimmed. Whether anything went.</summary>
+    bool Rest(GameHost host, StillLayers layers)
+    {
+        var any = layers.Release();
+        shown.Clear();
+        SceneRenderer.CollectShown(host, shown);
+        if (backdrop.Copy is { } copy) shown.Add(copy);
+        any |= textures.Release(shown);
+        MemoryTrim.Trim(any);
+        return any;
     }
 
     /// <summary>Seconds between drawn frames: none when uncapped; with vertical sync, the display's own

@@ -41,7 +41,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         if (host.Scenes.current != lastScene)
         {
             lastScene = host.Scenes.current;
-            foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
+            Prefetch(host);
         }
         this.host = host;
         areaMin = c.Offset;
@@ -119,6 +119,35 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
             }
         }
         for (var i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i), world);
+    }
+
+    /// <summary>Starts decoding every picture of the loaded scenes that is not ready, in parallel.</summary>
+    public void Prefetch(GameHost host)
+    {
+        foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
+    }
+
+    /// <summary>Adds the pictures of every shown image and raw image of the loaded scenes.</summary>
+    public static void CollectShown(GameHost host, HashSet<Sprite> shown)
+    {
+        foreach (var scene in host.Scenes.DrawOrder)
+        {
+            var roots = scene.RootObjects;
+            for (var i = 0; i < roots.Count; i++) CollectShown(roots[i].transform, shown);
+        }
+    }
+
+    static void CollectShown(Transform t, HashSet<Sprite> shown)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image { isActiveAndEnabled: true, sprite: { } s }) shown.Add(s);
+            else if (components[i] is RawImage { isActiveAndEnabled: true, texture: { } r }) shown.Add(r);
+        }
+        for (var i = 0; i < t.childCount; i++) CollectShown(t.GetChild(i), shown);
     }
 
     /// <summary>Starts decoding every picture of a scene that just appeared, in parallel.</summary>

@@ -13,7 +13,8 @@ namespace PipeSwap.Engine.Desktop;
 /// with the same clearing, blending and clipping as the window, and each frame copies that texture one
 /// to one without blending before drawing the rest: the same pixels. The texture is made again when
 /// anything in its part of the frame changes: those objects, the bars' backdrop, the cover, a picture or
-/// the font atlas made again, the window's size. A screen that never changed composes nothing.
+/// the font atlas made again, the window's size. A screen that never changed composes nothing. The
+/// texture goes at rest (see <see cref="Release"/>).
 /// </summary>
 sealed class StillLayers(SceneRenderer renderer, WideBackdrop backdrop, TextureCache textures, TextRenderer text) : IDisposable
 {
@@ -86,13 +87,24 @@ sealed class StillLayers(SceneRenderer renderer, WideBackdrop backdrop, TextureC
     {
         if (target.Texture.Width != w || target.Texture.Height != h)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            Release();
             target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
         Raylib.BeginTextureMode(target);
         DrawRun(host, 0, count);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Gives the texture back, if there is one; the next drawn frame composes again. A still
+    /// screen draws nothing, so it needs none.</summary>
+    public bool Release()
+    {
+        composed = -1;
+        if (target.Id == 0) return false;
+        Raylib.UnloadRenderTexture(target);
+        target = default;
+        return true;
     }
 
     /// <summary>Objects from..to-1 of the draw order, clipped to the layout area; from the start, on the
@@ -118,9 +130,5 @@ sealed class StillLayers(SceneRenderer renderer, WideBackdrop backdrop, TextureC
         Raylib.EndScissorMode();
     }
 
-    public void Dispose()
-    {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = default;
-    }
+    public void Dispose() => Release();
 }

@@ -15,7 +15,8 @@ namespace PipeSwap.Engine.Desktop;
 /// their picture. Textures hold premultiplied alpha (smoothed and shrunken edges stay free of dark
 /// fringes). Once uploaded, nothing of the decoded picture is kept: a resize that needs another size
 /// decodes the file again. A picture that cannot be read is logged once and not drawn. The texture
-/// is kept in <see cref="Sprite.BackendTexture"/>.
+/// is kept in <see cref="Sprite.BackendTexture"/>. At rest the window gives back what the screen does not
+/// show (<see cref="Release"/>).
 /// </summary>
 sealed class TextureCache(float scale) : IDisposable
 {
@@ -150,6 +151,33 @@ sealed class TextureCache(float scale) : IDisposable
         Raylib.SetTextureFilter(texture, fullWindow ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>Gives back the texture or decoded picture of every picture not in <paramref name="shown"/>;
+    /// one drawn later is decoded again. Pictures still being decoded stay. Whether any went.</summary>
+    public unsafe bool Release(HashSet<Sprite> shown)
+    {
+        var any = false;
+        lock (known)
+        {
+            for (var i = known.Count - 1; i >= 0; i--)
+            {
+                var s = known[i];
+                if (shown.Contains(s) || s.BackendTexture is not Entry { Broken: false } e) continue;
+                if (e.Decoding is { } d)
+                {
+                    if (!d.IsCompleted) continue;
+                    if (d.IsCompletedSuccessfully && d.Result.Image.Data != null) Raylib.UnloadImage(d.Result.Image);
+                    if (e.Texture.Id != 0) refining--;
+                }
+                if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
+                s.BackendTexture = null;
+                known[i] = known[^1];
+                known.RemoveAt(known.Count - 1);
+                any = true;
+            }
+        }
+        return any;
     }
 
     public unsafe void Dispose()

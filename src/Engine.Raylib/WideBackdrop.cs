@@ -27,6 +27,9 @@ sealed class WideBackdrop(TextureCache textures)
     Sprite? backdrop;
     Sprite? copy;
 
+    /// <summary>The wide copy drawn last, if any.</summary>
+    public Sprite? Copy => copy;
+
     /// <summary>Finds what <see cref="Draw"/> draws this frame; returns a digest of it, 0 for nothing.</summary>
     public ulong Prepare(GameHost host)
     {

@@ -3,7 +3,7 @@ using PipeSwap;
 using PipeSwap.Engine.Desktop;
 
 // First, before any other thread takes memory of its own.
-MemoryTrim.LimitArenas();
+MemoryTrim.SetUpNativeHeap();
 
 var options = CommandLine.Parse(args, out var exitCode);
 if (options == null) return exitCode;
