@@ -27,11 +27,12 @@ public sealed class RaylibWindow : IDisposable
     volatile bool closeRequested;
     bool open, iconTaken;
 
-    /// <summary>Prepares a window; the font, the icon and the mouse button tap are made ready meanwhile on
-    /// other threads. <see cref="Open"/> opens it.</summary>
+    /// <summary>Prepares a window; the font, the icon, the mouse button tap and the drawing code are made
+    /// ready meanwhile on other threads. <see cref="Open"/> opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
         this.options = options;
+        CodeWarmUp.Start(typeof(RaylibWindow).Assembly);
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
         backdrop = new WideBackdrop(textures);

@@ -39,7 +39,8 @@ static class Launcher
         using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
         var log = Task.Run(() => OpenLog(folders));
         GameHost? host = null;
-        var prepared = Task.Run(async () => Prepare(options, folders, contentRoot, await log, window, audio, made => host = made));
+        var prepared = Task.Factory.StartNew(() => Prepare(options, folders, contentRoot, log, window, audio, made => host = made),
+            CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
         var windowError = TryOpen(window);
         FileLogSink file;
         try
@@ -109,9 +110,10 @@ static class Launcher
     }
 
     /// <summary>Loads the first scene on this thread, so its hooks have run when the window is open; the
-    /// host is handed out as soon as it exists, so that it is closed whatever fails later. Returns the
-    /// check of the rest of the content.</summary>
-    static Task Prepare(LaunchOptions options, UserFolders folders, string contentRoot, FileLogSink file, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
+    /// host is handed out as soon as it exists, so that it is closed whatever fails later. The first
+    /// scene is read and the build settings checked on other threads while the stand-ins are installed;
+    /// a problem is reported in that order. Returns the check of the rest of the content.</summary>
+    static Task Prepare(LaunchOptions options, UserFolders folders, string contentRoot, Task<FileLogSink> log, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -125,16 +127,27 @@ static class Launcher
         });
         made(host);
         host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
-        host.LogSinks.Add(file);
+        host.LogSinks.Add(log.GetAwaiter().GetResult());
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
+        var read = Task.Run(() =>
+        {
+            host.MakeCurrent();
+            var nodes = options.Scene is { } scene ? host.Content.ReadScene(scene) : host.Content.ReadScene(0);
+            foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
+            return nodes;
+        });
+        // Checked before any scene, so a broken build settings file is named, not met inside the ad code.
+        var settings = Task.Run(() =>
+        {
+            host.MakeCurrent();
+            _ = BuildSettings.Current;
+        });
         // The stand-ins only register themselves and make their overlay; what they answer arrives between
         // frames, so the first scene's hooks may call them here.
         PlatformServices.Install(host, options.Ads, options.Seed);
-        var first = options.Scene is { } scene ? host.Content.ReadScene(scene) : host.Content.ReadScene(0);
-        foreach (var picture in host.Content.LoadedSprites()) window.Prefetch(picture);
+        var first = read.GetAwaiter().GetResult();
         var checks = Task.Run(() => CheckTheRest(host));
-        // Checked before any scene, so a broken build settings file is named, not met inside the ad code.
-        _ = BuildSettings.Current;
+        settings.GetAwaiter().GetResult();
         host.Canvas.Resize(options.Width, options.Height);
         if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
         else host.Scenes.LoadScene(0, first);
