@@ -9,6 +9,8 @@ namespace PipeSwap.Game.Bench;
 public class WaterFlowBench
 {
     PuzzleBoard? board;
+    // Two pairs of cells whose pipes differ, a third and two thirds along the dealt pipes.
+    GridItem? a, b, c, d;
 
     /// <summary>
     /// "level 10 dealt": a random deal of the largest level, mostly dry; "level 10 near solved": its
@@ -42,6 +44,8 @@ public class WaterFlowBench
             board.ArrangeSolved();
             if (Board.EndsWith(" rev")) board.Dealt.Reverse();
         }
+        (a, b) = Pair(board, board.Dealt.Count / 3);
+        (c, d) = Pair(board, board.Dealt.Count * 2 / 3);
         board.Manager.succeedCheck();
         // One frame starts the spout widgets the first check switched on, as in the game.
         board.Headless.Step();
@@ -49,6 +53,31 @@ public class WaterFlowBench
 
     [Benchmark]
     public bool SucceedCheck() => board!.Manager.succeedCheck();
+
+    /// <summary>
+    /// The check after a player's swap, spouts hidden first: the board with one pair swapped, then with
+    /// the other pair swapped instead, so that each check sees a board other than the one before, never
+    /// solved (the figure is one check).
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = 2)]
+    public void SwapCheck()
+    {
+        PuzzleBoard.Swap(a!, b!);
+        board!.Manager.SucceedCheck();
+        PuzzleBoard.Swap(a!, b!);
+        PuzzleBoard.Swap(c!, d!);
+        board.Manager.SucceedCheck();
+        PuzzleBoard.Swap(c!, d!);
+    }
+
+    /// <summary>Dealt pipe i's item and the item of the first cell after it whose pipe has another shape.</summary>
+    static (GridItem, GridItem) Pair(PuzzleBoard board, int i)
+    {
+        var pipe = board.Dealt[i];
+        var other = board.Cells.Skip(board.Cells.IndexOf(pipe)).Concat(board.Cells)
+            .First(x => !x.getInfos.isWall && x.getInfos.state != pipe.getInfos.state);
+        return (pipe.getGrid, other.getGrid);
+    }
 
     [GlobalCleanup]
     public void Cleanup() => board?.Dispose();

@@ -239,6 +239,9 @@ public sealed class GameRoot : Behaviour
         }
     }
 
+    /// <summary>A water check has run; its water may differ where no spout changed.</summary>
+    public void WaterChecked() => water?.MarkChanged();
+
     public void CloseWaterEffect()
     {
         water?.MarkChanged();

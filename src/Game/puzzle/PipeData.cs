@@ -14,6 +14,16 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
     bool openWater;
     // Before a check: the pipe's openings. After it: the open sides where water spills out.
     bool leftConnect, downConnect, upConnect, rightConnect;
+    // The pipe's openings as bits, kept with the record because the water check reads them for every pipe.
+    byte sides;
+    internal const byte LeftSide = 1, RightSide = 2, DownSide = 4, UpSide = 8, WetBit = 16;
+    static int edits;
+
+    /// <summary>Counts every setting of a cell record's pipe or water other than the water check's own, on
+    /// any board; the check keeps copies of its pipes' openings and water only while this stays the same.</summary>
+    internal static int Edits => Volatile.Read(ref edits);
+
+    static void Edited() => Interlocked.Increment(ref edits);
 
     public GridItem getGrid => grid;
     public WaterPipe? getPipe => pipe;
@@ -22,32 +32,91 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
     public bool getOpenWater => openWater;
     public int getPipeID => pipeID;
     public PipeInfo getInfos => infos;
-    /// <summary>The pipe record itself, read in place: the water check reads it for every cell it visits.</summary>
-    internal ref readonly PipeInfo Infos => ref infos;
 
     public bool setIsFill { set => isFill = value; }
     public bool setIsCheck { set => isCheck = value; }
-    public bool setOpenWater { set => openWater = value; }
+    public bool setOpenWater
+    {
+        set
+        {
+            openWater = value;
+            Edited();
+        }
+    }
     public int setPipeID { set => pipeID = value; }
-    public PipeInfo setInfos { set => infos = value; }
+    public PipeInfo setInfos
+    {
+        set
+        {
+            infos = value;
+            Edited();
+            sides = (byte)((value.left ? LeftSide : 0) | (value.right ? RightSide : 0) | (value.down ? DownSide : 0) | (value.up ? UpSide : 0));
+        }
+    }
 
-    public bool LeftConnect { get => leftConnect; set => leftConnect = value; }
-    public bool DownConnect { get => downConnect; set => downConnect = value; }
-    public bool UpConnect { get => upConnect; set => upConnect = value; }
-    public bool RightConnect { get => rightConnect; set => rightConnect = value; }
+    /// <summary>The openings: <see cref="LeftSide"/>, <see cref="RightSide"/>, <see cref="DownSide"/>, <see cref="UpSide"/>.</summary>
+    internal byte Sides => sides;
+
+    public bool LeftConnect
+    {
+        get => leftConnect;
+        set
+        {
+            leftConnect = value;
+            Edited();
+        }
+    }
+    public bool DownConnect
+    {
+        get => downConnect;
+        set
+        {
+            downConnect = value;
+            Edited();
+        }
+    }
+    public bool UpConnect
+    {
+        get => upConnect;
+        set
+        {
+            upConnect = value;
+            Edited();
+        }
+    }
+    public bool RightConnect
+    {
+        get => rightConnect;
+        set
+        {
+            rightConnect = value;
+            Edited();
+        }
+    }
 
     /// <summary>The cell's main tile if the cell now stands at (x, y).</summary>
     public WaterPipe? getPipeGridsPos(int x, int y) => grid.X == x && grid.Y == y ? pipe : null;
 
-    /// <summary>Dry, with the side flags back to the pipe's openings: the start of every check.</summary>
+    /// <summary>Dry, with the side flags back to the pipe's openings.</summary>
     public void Reset()
     {
         openWater = false;
         initPipeState();
     }
 
+    /// <summary>The result of a check in one go: wet when <see cref="WetBit"/> is set, the side flags from the side bits.</summary>
+    internal void SetWater(byte state)
+    {
+        openWater = (state & WetBit) != 0;
+        leftConnect = (state & LeftSide) != 0;
+        rightConnect = (state & RightSide) != 0;
+        downConnect = (state & DownSide) != 0;
+        upConnect = (state & UpSide) != 0;
+    }
+
     public void initPipeState()
     {
+        Edited();
         leftConnect = infos.left;
         downConnect = infos.down;
         upConnect = infos.up;

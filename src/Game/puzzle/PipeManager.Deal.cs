@@ -54,7 +54,7 @@ public sealed partial class PipeManager
                 cell.setInfos = default;
             }
             // The discarded deal's spouts would stay on cells the new deal may leave empty.
-            GameRoot.ins?.CloseWaterEffect();
+            HideSpouts();
             fillPs.Clear();
         }
         else fillPs = [];

@@ -18,20 +18,12 @@ public sealed partial class PipeManager
     readonly LevelRows? rows;
     int startX, startY;
     int endX, endY;
-    // Place k = x * height + y is the cell (x, y). Each check files every dealt pipe under the place where
-    // it stands now (a swap only exchanges the coordinates inside two cells' items) with its openings, so
-    // that the spread reads small arrays instead of the cells themselves. Only dealt pipes have openings,
-    // so no other cell ever joins one or takes water. A place is wet when wetAt holds the check's number.
-    readonly PipeData?[] cellAt;
-    readonly byte[] sidesAt;
-    readonly int[] wetAt;
-    int checkNumber;
-    readonly int width, height;
-    // The cells of the wet dealt pipes whose neighbours are still to be looked at.
-    readonly (int X, int Y)[] toSpread;
-    // The dealt pipe in the start cell at the last check; it stands at place startX * height + startY.
-    PipeData? source;
-    const byte Left = 1, Right = 2, Down = 4, Up = 8;
+    readonly WaterGrid board;
+    // Whether the start pipe took the water at this check.
+    bool sourceWet;
+    // What the frame at each place was last told to show by this checker (its spill sides), or Unknown.
+    readonly byte[] shownAt;
+    const byte Wet = PipeData.WetBit, Unknown = 255;
 
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, int _level)
     {
@@ -40,12 +32,9 @@ public sealed partial class PipeManager
         grids = _grids;
         RecordingHeadDraftPipe();
         level = _level;
-        width = Math.Max(0, grids.getWidth);
-        height = Math.Max(0, grids.getHeight);
-        cellAt = new PipeData?[width * height];
-        sidesAt = new byte[width * height];
-        wetAt = new int[width * height];
-        toSpread = new (int, int)[width * height];
+        board = new WaterGrid(grids.getWidth, grids.getHeight);
+        shownAt = new byte[board.Places];
+        Array.Fill(shownAt, Unknown);
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -71,10 +60,17 @@ public sealed partial class PipeManager
     public void SucceedCheck()
     {
         if (fillPs == null) return;
-        GameRoot.ins?.CloseWaterEffect();
-        if (!FristPipeConnect()) return;
+        HideSpouts();
+        if (!FristPipeConnect())
+        {
+            Settle(show: false);
+            return;
+        }
         foreachPipeLink();
-        if (ShowWater()) GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
+        if (!Settle(show: true)) return;
+        GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
+        // A win takes the end pipe's right spout away; that frame is told again at the next check.
+        if (board.InBoard(endX, endY)) shownAt[board.PlaceOf(endX, endY)] = Unknown;
     }
 
     /// <summary>The same evaluation for the deal, without clearing the spouts first and without a report:
@@ -84,7 +80,7 @@ public sealed partial class PipeManager
         if (fillPs == null) return false;
         FristPipeConnect();
         foreachPipeLink();
-        return ShowWater();
+        return Settle(show: true);
     }
 
     void RecordingHeadDraftPipe()
@@ -98,116 +94,53 @@ public sealed partial class PipeManager
         endY = (int)last.Y;
     }
 
-    /// <summary>Resets every dealt pipe and files it under the place where it stands now, with its openings;
-    /// where two ever claimed one place, the first in list order keeps it.</summary>
-    void IndexCells()
+    /// <summary>Hides every spout of the board; afterwards every frame is known to show none.</summary>
+    void HideSpouts()
     {
-        Array.Clear(cellAt);
-        if (++checkNumber == 0)
-        {
-            // After four thousand million checks the numbers start again: no place may look wet.
-            Array.Clear(wetAt);
-            checkNumber = 1;
-        }
-        var dealt = fillPs!;
-        for (var i = 0; i < dealt.Count; i++)
-        {
-            var p = dealt[i];
-            p.Reset();
-            var g = p.getGrid;
-            if ((uint)g.X >= (uint)width || (uint)g.Y >= (uint)height) continue;
-            var k = g.X * height + g.Y;
-            if (cellAt[k] != null) continue;
-            cellAt[k] = p;
-            ref readonly var info = ref p.Infos;
-            sidesAt[k] = (byte)((info.left ? Left : 0) | (info.right ? Right : 0) | (info.down ? Down : 0) | (info.up ? Up : 0));
-        }
+        if (GameRoot.ins is not { } root) return;
+        root.CloseWaterEffect();
+        Array.Clear(shownAt);
     }
 
-    /// <summary>Resets every dealt pipe and lets the water into the start cell; false when no dealt pipe
-    /// stands there.</summary>
+    /// <summary>Files every dealt pipe where it stands and lets the water into the start cell; false when
+    /// no dealt pipe stands there.</summary>
     bool FristPipeConnect()
     {
-        IndexCells();
-        source = null;
-        if ((uint)startX >= (uint)width || (uint)startY >= (uint)height) return false;
-        var k = startX * height + startY;
-        if (cellAt[k] is not { } start) return false;
-        source = start;
-        if ((sidesAt[k] & Left) != 0)
-        {
-            start.setOpenWater = true;
-            wetAt[k] = checkNumber;
-            // The source feeds this side, so it never spills.
-            start.LeftConnect = false;
-        }
-        return true;
+        board.File(fillPs!);
+        return board.LetIn(startX, startY, out sourceWet);
     }
 
-    /// <summary>
-    /// Wets every pipe joined to the wet start pipe through a chain of joined pipes and leaves each wet
-    /// pipe's side flags set only where it is not joined, i.e. where water spills. Spreading from each
-    /// newly wet pipe in turn reaches the same pipes as passes over the list until one wets nothing,
-    /// whatever the list order, at the cost of one look per pipe; and as every pipe joined to a wet one
-    /// gets wet, a wet pipe's joined sides are exactly those facing a wet pipe open towards it.
-    /// </summary>
+    /// <summary>Wets every pipe joined to the wet start pipe through a chain of joined pipes; each wet pipe
+    /// spills where it is not joined.</summary>
     void foreachPipeLink()
     {
-        if (source is not { getOpenWater: true }) return;
-        var pending = 0;
-        toSpread[pending++] = (startX, startY);
-        while (pending > 0)
-        {
-            var (x, y) = toSpread[--pending];
-            var k = x * height + y;
-            var p = cellAt[k]!;
-            var sides = sidesAt[k];
-            if ((sides & Left) != 0 && x > 0 && Joins(k - height, Right))
-            {
-                p.LeftConnect = false;
-                Wet(k - height, x - 1, y, ref pending);
-            }
-            if ((sides & Right) != 0 && x + 1 < width && Joins(k + height, Left))
-            {
-                p.RightConnect = false;
-                Wet(k + height, x + 1, y, ref pending);
-            }
-            if ((sides & Down) != 0 && y + 1 < height && Joins(k + 1, Up))
-            {
-                p.DownConnect = false;
-                Wet(k + 1, x, y + 1, ref pending);
-            }
-            if ((sides & Up) != 0 && y > 0 && Joins(k - 1, Down))
-            {
-                p.UpConnect = false;
-                Wet(k - 1, x, y - 1, ref pending);
-            }
-        }
+        if (sourceWet) board.Spread(board.PlaceOf(startX, startY));
     }
 
-    /// <summary>Whether a dealt pipe stands at the place, open on the side that faces the pipe looking.</summary>
-    bool Joins(int k, byte facing) => cellAt[k] != null && (sidesAt[k] & facing) != 0;
-
-    /// <summary>Wets the joined pipe at a place, which passes the water on in its turn.</summary>
-    void Wet(int k, int x, int y, ref int pending)
-    {
-        if (wetAt[k] == checkNumber) return;
-        wetAt[k] = checkNumber;
-        cellAt[k]!.setOpenWater = true;
-        toSpread[pending++] = (x, y);
-    }
-
-    /// <summary>Has every dealt pipe's tile show its spouts; true when every dealt pipe is wet.</summary>
-    bool ShowWater()
+    /// <summary>Writes each dealt pipe's water and spill sides and, when shown, has its tile show its
+    /// spouts where they differ from what its frame was last told; true when every dealt pipe is wet.</summary>
+    bool Settle(bool show)
     {
         var dealt = fillPs!;
         var allWet = true;
+        var root = show ? GameRoot.ins : null;
         for (var i = 0; i < dealt.Count; i++)
         {
+            var k = board.FiledAt(i);
+            var state = k >= 0 && board.IsWet(k) ? (byte)(Wet | board.SpillAt(k)) : board.SidesOf(i);
+            if (!board.Holds(i, state)) dealt[i].SetWater(state);
+            allWet &= state >= Wet;
+            if (root == null) continue;
+            // A dry pipe shows no spout, as a wet one that spills nowhere.
+            var seen = state >= Wet ? (byte)(state & ~Wet) : (byte)0;
+            if (k >= 0 && shownAt[k] == seen) continue;
             var p = dealt[i];
             p.getPipe?.ShowWaterEffect(p);
-            allWet &= p.getOpenWater;
+            if (k >= 0) shownAt[k] = seen;
+            // A pipe not filed shares its place with one filed first, whose frame it has just told.
+            else if (board.InBoard(p.getGrid.X, p.getGrid.Y)) shownAt[board.PlaceOf(p.getGrid.X, p.getGrid.Y)] = Unknown;
         }
+        root?.WaterChecked();
         return allWet;
     }
 }

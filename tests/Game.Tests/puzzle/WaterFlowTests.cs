@@ -104,6 +104,93 @@ public sealed class WaterFlowTests
         }
     }
 
+    /// <summary>
+    /// One board played on as a player would, a check after each change: a swap, now and then the
+    /// deal's check (which hides no spout first), a pipe record edited from outside, another order of the
+    /// dealt pipes, a fresh deal, the solution. However little changed since the check before, each check
+    /// wets, flags, shows and reports exactly what the plain check does on the board as it is then.
+    /// </summary>
+    [Fact]
+    public void Checks_one_after_another_get_the_plain_checks_result()
+    {
+        var random = new Random(2613);
+        for (var n = 0; n < 12; n++)
+        {
+            var side = n < 2 ? 20 : random.Next(2, 21);
+            var route = n % 2 == 0 ? SyntheticRoutes.EveryCell(side) : SyntheticRoutes.RandomWalk(side, random);
+            using var board = PuzzleBoard.Synthetic(side, route, new Random(n));
+            var start = (route[0].X, route[0].Y);
+            var end = (route[^1].X, route[^1].Y);
+            // The spouts each frame shows, as the plain check and the frames' own rules have them.
+            var frames = new Dictionary<(int, int), string>();
+            board.ArrangeSolved();
+            board.Manager.SucceedCheck();
+            frames.Clear();
+            Show(frames, ReferenceRun(board, start).Cells, board, win: board.Root.IsWon ? end : null);
+            for (var step = 0; step < 80; step++)
+            {
+                var what = $"board {n} ({side}×{side}, {route.Count} pipes), step {step}";
+                var kind = random.Next(20);
+                var dealt = board.Dealt;
+                if (kind == 0) random.Shuffle(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(dealt));
+                else if (kind == 1) dealt[random.Next(dealt.Count)].Reset();
+                else if (kind == 2) dealt[random.Next(dealt.Count)].setOpenWater = true;
+                else if (kind == 3) board.ArrangeSolved();
+                else if (kind != 4) board.Scramble(random, 1);
+                var deal = kind == 4 || kind == 5;
+                var wonBefore = board.Root.IsWon;
+                if (kind == 4) board.Manager.isRandomVictory([.. board.Cells]);
+                var (expected, allWet) = ReferenceRun(board, start);
+                var endPipe = expected.FirstOrDefault(c => c.Dealt && (c.X, c.Y) == end);
+                var win = !deal && allWet && endPipe is { Right: true };
+
+                if (kind == 5) board.Manager.succeedCheck();
+                else if (kind != 4) board.Manager.SucceedCheck();
+
+                // A check after a swap, and a fresh deal, hide every spout first; the deal's own check does not.
+                if (kind != 5) frames.Clear();
+                Show(frames, expected, board, win ? end : null);
+                for (var i = 0; i < expected.Count; i++)
+                {
+                    var (e, c) = (expected[i], board.Cells[i]);
+                    Assert.True(e.Wet == c.getOpenWater, $"{what}: water at ({c.getGrid.X}, {c.getGrid.Y})");
+                    if (e.Dealt)
+                        Assert.True((e.LeftSpill, e.RightSpill, e.UpSpill, e.DownSpill) == (c.LeftConnect, c.RightConnect, c.UpConnect, c.DownConnect),
+                            $"{what}: spill sides at ({c.getGrid.X}, {c.getGrid.Y})");
+                }
+                Assert.True(Shown(frames, side) == board.Spouts(), $"{what}: spouts");
+                Assert.True((wonBefore || win) == board.Root.IsWon, $"{what}: won");
+            }
+        }
+    }
+
+    /// <summary>The plain check over a copy of the board as it is now, its dealt pipes in the manager's order.</summary>
+    static (List<ReferenceWaterFlow.Cell> Cells, bool AllWet) ReferenceRun(PuzzleBoard board, (int, int) start)
+    {
+        var cells = ReferenceWaterFlow.Copy(board);
+        var allWet = ReferenceWaterFlow.Run(cells, [.. board.Dealt.Select(d => board.Cells.IndexOf(d))], start);
+        return (cells, allWet);
+    }
+
+    /// <summary>What telling each dealt pipe's frame its spouts leaves on the frames: a wet pipe's spill
+    /// sides, none for a dry one, at the cell where it stands; a win then takes the end's right spout.</summary>
+    static void Show(Dictionary<(int, int), string> frames, List<ReferenceWaterFlow.Cell> cells, PuzzleBoard board, (int, int)? win)
+    {
+        foreach (var d in board.Dealt)
+        {
+            var c = cells[board.Cells.IndexOf(d)];
+            frames[(c.X, c.Y)] = c.Wet ? (c.LeftSpill ? "L" : "") + (c.RightSpill ? "R" : "") + (c.UpSpill ? "U" : "") + (c.DownSpill ? "D" : "") : "";
+        }
+        if (win is { } end && frames.TryGetValue(end, out var shown)) frames[end] = shown.Replace("R", "");
+    }
+
+    /// <summary>The frames' spouts in the board's own notation, frame by frame in the order they were made.</summary>
+    static string Shown(Dictionary<(int, int), string> frames, int side) => string.Join(" ",
+        from x in Enumerable.Range(0, side)
+        from y in Enumerable.Range(0, side)
+        where frames.GetValueOrDefault((x, y), "") != ""
+        select $"{x}{y}:{frames[(x, y)]}");
+
     /// <summary>The spouts a check shows, in the board's own notation: each wet dealt pipe's spill sides at its
     /// place, but the end pipe's right side once the water reaches the fountain.</summary>
     static string ExpectedSpouts(List<ReferenceWaterFlow.Cell> cells, int side, ReferenceWaterFlow.Cell? winner)
