@@ -22,16 +22,18 @@ public sealed class RaylibWindow : IDisposable
     readonly WindowPlacement placement;
     readonly Task<(nint Setter, string? Problem)> buttonSetter;
     readonly Task<RlImage> icon;
+    readonly Task<(DisplayProbe? Connection, string? Problem)> display;
     readonly HashSet<Sprite> shown = [];
     string? buttonNote;
     volatile bool closeRequested;
-    bool open, iconTaken;
+    bool open, iconTaken, displayTaken;
 
-    /// <summary>Prepares a window; the font, the icon, the mouse button tap and the drawing code are made
-    /// ready meanwhile on other threads. <see cref="Open"/> opens it.</summary>
+    /// <summary>Prepares a window; the display is asked and the font, the icon, the mouse button tap and the
+    /// drawing code are made ready meanwhile on other threads. <see cref="Open"/> opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
         this.options = options;
+        display = Task.Run(() => (DisplayProbe.Connect(out var problem), problem));
         CodeWarmUp.Start(typeof(RaylibWindow).Assembly);
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
@@ -55,7 +57,9 @@ public sealed class RaylibWindow : IDisposable
     /// the thread that runs the game.</summary>
     public void Open()
     {
-        using var display = DisplayProbe.Connect(out var problem) ?? throw new WindowException($"The game window could not be opened: {problem}.");
+        var (connection, problem) = display.GetAwaiter().GetResult();
+        displayTaken = true;
+        using var probe = connection ?? throw new WindowException($"The game window could not be opened: {problem}.");
         LibraryTrace.Quiet();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
@@ -239,8 +243,9 @@ public sealed class RaylibWindow : IDisposable
     {
         textures.Dispose();
         if (font.IsCompletedSuccessfully) font.Result.Dispose();
-        // An icon the window never took.
+        // An icon and a display connection the window never took.
         if (!iconTaken && icon.IsCompletedSuccessfully) UnloadIcon(icon.Result);
+        if (!displayTaken && display.IsCompletedSuccessfully) display.Result.Connection?.Dispose();
         if (open) Raylib.CloseWindow();
         open = false;
         ButtonEvents.Forget();
