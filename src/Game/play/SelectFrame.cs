@@ -7,6 +7,10 @@ public sealed class SelectFrame : Behaviour
     Transform? spouts;
     Image? fountain_Left, fountain_Right, fountain_Up, fountain_Down;
     GameObject? selectFrame;
+    // The spouts shown now, as their pictures are switched here alone: hiding every spout of a board after
+    // each swap then passes over the frames that show none without reaching for their pictures.
+    byte lit;
+    const byte LeftSpout = 1, RightSpout = 2, UpSpout = 4, DownSpout = 8;
 
     public int X, Y;
 
@@ -20,6 +24,10 @@ public sealed class SelectFrame : Behaviour
         fountain_Down = sel?.FindChild("fountain_Down")?.gameObject.GetComponent<Image>();
         fountain_Up = sel?.FindChild("fountain_Up")?.gameObject.GetComponent<Image>();
         selectFrame = transform.FindChild("selectFrame2")?.gameObject;
+        lit = (byte)((fountain_Left is { enabled: true } ? LeftSpout : 0)
+            | (fountain_Right is { } right && (right.enabled || right.gameObject.activeSelf) ? RightSpout : 0)
+            | (fountain_Up is { enabled: true } ? UpSpout : 0)
+            | (fountain_Down is { enabled: true } ? DownSpout : 0));
     }
 
     public void setSize(float size, int _X, int _Y, Transform pool)
@@ -44,24 +52,38 @@ public sealed class SelectFrame : Behaviour
         if (fountain_Right == null) return;
         fountain_Right.enabled = active;
         fountain_Right.gameObject.SetActive(active);
+        Lit(RightSpout, active);
     }
 
     public void show_Fountain_Left(bool active)
     {
-        if (fountain_Left != null) fountain_Left.enabled = active;
+        if (fountain_Left == null) return;
+        fountain_Left.enabled = active;
+        Lit(LeftSpout, active);
     }
 
     public void show_Fountain_Up(bool active)
     {
-        if (fountain_Up != null) fountain_Up.enabled = active;
+        if (fountain_Up == null) return;
+        fountain_Up.enabled = active;
+        Lit(UpSpout, active);
     }
 
     public void show_Fountain_Down(bool active)
     {
-        if (fountain_Down != null) fountain_Down.enabled = active;
+        if (fountain_Down == null) return;
+        fountain_Down.enabled = active;
+        Lit(DownSpout, active);
     }
 
+    void Lit(byte spout, bool active) => lit = active ? (byte)(lit | spout) : (byte)(lit & ~spout);
+
     public void Reset()
+    {
+        if (lit != 0) HideSpouts();
+    }
+
+    void HideSpouts()
     {
         show_Fountain_Up(false);
         show_Fountain_Down(false);

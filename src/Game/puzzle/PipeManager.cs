@@ -21,9 +21,6 @@ public sealed partial class PipeManager
     readonly WaterGrid board;
     // Whether the start pipe took the water at this check.
     bool sourceWet;
-    // What the frame at each place was last told to show by this checker (its spill sides), or Unknown.
-    readonly byte[] shownAt;
-    const byte Wet = PipeData.WetBit, Unknown = 255;
 
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, int _level)
     {
@@ -33,8 +30,6 @@ public sealed partial class PipeManager
         RecordingHeadDraftPipe();
         level = _level;
         board = new WaterGrid(grids.getWidth, grids.getHeight);
-        shownAt = new byte[board.Places];
-        Array.Fill(shownAt, Unknown);
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -70,7 +65,7 @@ public sealed partial class PipeManager
         if (!Settle(show: true)) return;
         GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
         // A win takes the end pipe's right spout away; that frame is told again at the next check.
-        if (board.InBoard(endX, endY)) shownAt[board.PlaceOf(endX, endY)] = Unknown;
+        board.Forget(endX, endY);
     }
 
     /// <summary>The same evaluation for the deal, without clearing the spouts first and without a report:
@@ -99,7 +94,7 @@ public sealed partial class PipeManager
     {
         if (GameRoot.ins is not { } root) return;
         root.CloseWaterEffect();
-        Array.Clear(shownAt);
+        board.AllHidden();
     }
 
     /// <summary>Files every dealt pipe where it stands and lets the water into the start cell; false when
@@ -117,28 +112,18 @@ public sealed partial class PipeManager
         if (sourceWet) board.Spread(board.PlaceOf(startX, startY));
     }
 
-    /// <summary>Writes each dealt pipe's water and spill sides and, when shown, has its tile show its
-    /// spouts where they differ from what its frame was last told; true when every dealt pipe is wet.</summary>
+    /// <summary>Gives each dealt pipe its water and spill sides and, when shown, has the tile of each pipe
+    /// whose spouts differ from what its frame was last told show them; true when every dealt pipe is wet.</summary>
     bool Settle(bool show)
     {
         var dealt = fillPs!;
-        var allWet = true;
         var root = show ? GameRoot.ins : null;
-        for (var i = 0; i < dealt.Count; i++)
+        var allWet = board.Settle(dealt.Count, root != null);
+        foreach (var i in board.ToWrite) dealt[i].SetWater(board.StateOf(i));
+        foreach (var i in board.ToShow)
         {
-            var k = board.FiledAt(i);
-            var state = k >= 0 && board.IsWet(k) ? (byte)(Wet | board.SpillAt(k)) : board.SidesOf(i);
-            if (!board.Holds(i, state)) dealt[i].SetWater(state);
-            allWet &= state >= Wet;
-            if (root == null) continue;
-            // A dry pipe shows no spout, as a wet one that spills nowhere.
-            var seen = state >= Wet ? (byte)(state & ~Wet) : (byte)0;
-            if (k >= 0 && shownAt[k] == seen) continue;
             var p = dealt[i];
             p.getPipe?.ShowWaterEffect(p);
-            if (k >= 0) shownAt[k] = seen;
-            // A pipe not filed shares its place with one filed first, whose frame it has just told.
-            else if (board.InBoard(p.getGrid.X, p.getGrid.Y)) shownAt[board.PlaceOf(p.getGrid.X, p.getGrid.Y)] = Unknown;
         }
         root?.WaterChecked();
         return allWet;

@@ -1,40 +1,48 @@
 // The water check's working board: small arrays over the cells, each dealt pipe filed where it stands now.
+using System.Runtime.InteropServices;
+
 namespace PipeSwap.Game;
 
 /// <summary>
 /// Place k = (x + 1) * stride + (y + 1) is the cell (x, y) inside a one-place border that holds no pipe,
 /// so a neighbour is always a place and never needs a bounds test. A swap only exchanges the coordinates
 /// inside two cells' items, so every check files the dealt pipes anew; the spread then reads these arrays
-/// alone. Only dealt pipes have openings, so no other cell ever joins one or takes water. A place is
-/// taken (wet) in the current check when its stamp holds the check's number, so nothing is cleared
-/// between checks but the openings.
+/// alone. Only dealt pipes have openings, so no other cell ever joins one or takes water. The byte arrays
+/// run one vector past the last place, so that whole vectors of places can be worked on at once.
 /// </summary>
 sealed class WaterGrid
 {
     const byte Left = PipeData.LeftSide, Right = PipeData.RightSide, Down = PipeData.DownSide, Up = PipeData.UpSide;
+    const byte Wet = PipeData.WetBit, Unknown = 255;
 
     readonly int width, height, stride, places;
-    // Openings of the pipe filed at each place (none elsewhere), and the sides where it meets a neighbour
-    // open towards it. Both run one vector past the last place, so that whole vectors can be read.
+    // Per place: the openings of the pipe filed there (none elsewhere), the sides where it meets a
+    // neighbour open towards it, Wet once the water reaches it, and then its water and spill sides.
     readonly byte[] sides;
     readonly byte[] joined;
+    readonly byte[] wetAt;
+    readonly byte[] stateAt;
+    // What the frame at each place was last told to show (its spill sides, none for a dry pipe), or Unknown.
+    readonly byte[] shownAt;
+    // A place is taken in the current check when its stamp holds the check's number.
     readonly int[] takenAt;
-    readonly int[] wetAt;
     int number;
     // The place of the pipe the source feeds in this check; −1 when none takes the water.
     int fedAt = -1;
     // The places of wet pipes whose neighbours are still to be looked at.
     readonly int[] toSpread;
-    // Where each dealt pipe (by its index in the dealt list) was filed in this check; −1 when it was not.
+    // Per dealt pipe (by its index in the dealt list): where it was filed in this check (−1 when it was
+    // not), and copies of its item, openings and the water it was last given, so that a check reads the
+    // pipes' records only when they changed (a new deal, another list order, an outside edit).
     int[] placeOf = [];
-    // Copies of each dealt pipe's item and openings, and the water it was last given, so that a check
-    // reads the pipes' records only when they changed (a new deal, another list order, an outside edit).
     PipeData?[] pipeOf = [];
     GridItem?[] itemOf = [];
     byte[] sidesOf = [];
     byte[] stateOf = [];
     int seenEdits;
-    const byte NoState = 255;
+    // The dealt pipes whose records differ from their water, and those whose frames are to be told.
+    int[] toWrite = [];
+    int[] toShow = [];
 
     public WaterGrid(int _width, int _height)
     {
@@ -42,40 +50,40 @@ sealed class WaterGrid
         height = Math.Max(0, _height);
         stride = height + 2;
         places = (width + 2) * stride;
-        sides = new byte[places + Vector<byte>.Count];
-        joined = new byte[places + Vector<byte>.Count];
+        var padded = places + Vector<byte>.Count;
+        sides = new byte[padded];
+        joined = new byte[padded];
+        wetAt = new byte[padded];
+        stateAt = new byte[padded];
+        shownAt = new byte[places];
+        Array.Fill(shownAt, Unknown);
         takenAt = new int[places];
-        wetAt = new int[places];
         toSpread = new int[places];
     }
-
-    /// <summary>The number of places, the border's included.</summary>
-    public int Places => places;
 
     public bool InBoard(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height;
 
     public int PlaceOf(int x, int y) => (x + 1) * stride + y + 1;
 
-    /// <summary>The place dealt pipe i was filed under in this check; −1 when it was not.</summary>
-    public int FiledAt(int i) => placeOf[i];
+    /// <summary>The water and spill sides worked out for dealt pipe i by the last <see cref="Settle"/>.</summary>
+    public byte StateOf(int i) => stateOf[i];
 
-    /// <summary>The openings of dealt pipe i.</summary>
-    public byte SidesOf(int i) => sidesOf[i];
+    /// <summary>The dealt pipes whose records the last <see cref="Settle"/> found out of date, in list order.</summary>
+    public ReadOnlySpan<int> ToWrite => toWrite.AsSpan(0, writes);
 
-    /// <summary>Whether dealt pipe i holds this water and these side flags already; from now on it is taken
-    /// to hold them.</summary>
-    public bool Holds(int i, byte state)
+    /// <summary>The dealt pipes whose frames the last <see cref="Settle"/> found out of date, in list order.</summary>
+    public ReadOnlySpan<int> ToShow => toShow.AsSpan(0, shows);
+
+    int writes, shows;
+
+    /// <summary>Every spout of the board has been hidden.</summary>
+    public void AllHidden() => Array.Clear(shownAt);
+
+    /// <summary>The frame at (x, y) was changed from outside; it is told again at the next check.</summary>
+    public void Forget(int x, int y)
     {
-        if (stateOf[i] == state) return true;
-        stateOf[i] = state;
-        return false;
+        if (InBoard(x, y)) shownAt[PlaceOf(x, y)] = Unknown;
     }
-
-    /// <summary>Whether a pipe filed in this check at the place took water.</summary>
-    public bool IsWet(int k) => wetAt[k] == number;
-
-    /// <summary>The open sides of the wet pipe at the place that meet no pipe open towards them.</summary>
-    public byte SpillAt(int k) => (byte)(sides[k] & ~joined[k] & (k == fedAt ? ~Left : 0xFF));
 
     /// <summary>Files every dealt pipe under the place where it stands now, with its openings; where two
     /// ever claimed one place, the first in list order keeps it. Then finds, for every place, the sides
@@ -84,46 +92,57 @@ sealed class WaterGrid
     {
         if (++number == 0)
         {
-            // After four thousand million checks the numbers start again: no place may look taken or wet.
+            // After four thousand million checks the numbers start again: no place may look taken.
             Array.Clear(takenAt);
-            Array.Clear(wetAt);
             number = 1;
         }
         fedAt = -1;
-        // Places no pipe takes in this check must not look open to their neighbours.
+        // Places no pipe takes in this check must not look open to their neighbours, nor wet.
         Array.Clear(sides);
+        Array.Clear(wetAt);
+        var list = CollectionsMarshal.AsSpan(dealt);
         var edits = PipeData.Edits;
-        if (pipeOf.Length < dealt.Count)
+        if (pipeOf.Length < list.Length)
         {
-            placeOf = new int[dealt.Count];
-            pipeOf = new PipeData?[dealt.Count];
-            itemOf = new GridItem?[dealt.Count];
-            sidesOf = new byte[dealt.Count];
-            stateOf = new byte[dealt.Count];
+            placeOf = new int[list.Length];
+            pipeOf = new PipeData?[list.Length];
+            itemOf = new GridItem?[list.Length];
+            sidesOf = new byte[list.Length];
+            stateOf = new byte[list.Length];
+            toWrite = new int[list.Length];
+            toShow = new int[list.Length];
         }
         else if (edits != seenEdits) Array.Clear(pipeOf);
         seenEdits = edits;
-        for (var i = 0; i < dealt.Count; i++)
+        var filed = placeOf.AsSpan(0, list.Length);
+        var items = itemOf.AsSpan(0, list.Length);
+        var openings = sidesOf.AsSpan(0, list.Length);
+        var taken = takenAt;
+        var n = number;
+        for (var i = 0; i < list.Length; i++)
         {
-            var p = dealt[i];
-            if (pipeOf[i] != p)
-            {
-                pipeOf[i] = p;
-                itemOf[i] = p.getGrid;
-                sidesOf[i] = p.Sides;
-                stateOf[i] = NoState;
-            }
-            var g = itemOf[i]!;
+            var p = list[i];
+            if (pipeOf[i] != p) Copy(i, p);
+            var g = items[i]!;
             int x = g.X, y = g.Y;
-            placeOf[i] = -1;
-            if (!InBoard(x, y)) continue;
             var k = PlaceOf(x, y);
-            if (takenAt[k] == number) continue;
-            takenAt[k] = number;
-            placeOf[i] = k;
-            sides[k] = sidesOf[i];
+            if (!InBoard(x, y) || taken[k] == n) k = -1;
+            else
+            {
+                taken[k] = n;
+                sides[k] = openings[i];
+            }
+            filed[i] = k;
         }
         Join();
+    }
+
+    void Copy(int i, PipeData p)
+    {
+        pipeOf[i] = p;
+        itemOf[i] = p.getGrid;
+        sidesOf[i] = p.Sides;
+        stateOf[i] = Unknown;
     }
 
     /// <summary>Every place's joined sides at once, a vector of places at a time: a side joins when the
@@ -153,13 +172,12 @@ sealed class WaterGrid
     public bool LetIn(int x, int y, out bool wet)
     {
         wet = false;
-        fedAt = -1;
         if (!InBoard(x, y)) return false;
         var k = PlaceOf(x, y);
         if (takenAt[k] != number) return false;
         if ((sides[k] & Left) == 0) return true;
         wet = true;
-        wetAt[k] = number;
+        wetAt[k] = Wet;
         fedAt = k;
         return true;
     }
@@ -174,7 +192,6 @@ sealed class WaterGrid
     {
         var wet = wetAt;
         var queue = toSpread;
-        var n = number;
         var s = stride;
         var pending = 0;
         queue[pending++] = from;
@@ -183,26 +200,70 @@ sealed class WaterGrid
             var k = queue[--pending];
             var j = joined[k];
             // The border places hold no pipe, so no side joins towards them.
-            if ((j & Left) != 0 && wet[k - s] != n)
+            if ((j & Left) != 0 && wet[k - s] == 0)
             {
-                wet[k - s] = n;
+                wet[k - s] = Wet;
                 queue[pending++] = k - s;
             }
-            if ((j & Right) != 0 && wet[k + s] != n)
+            if ((j & Right) != 0 && wet[k + s] == 0)
             {
-                wet[k + s] = n;
+                wet[k + s] = Wet;
                 queue[pending++] = k + s;
             }
-            if ((j & Down) != 0 && wet[k + 1] != n)
+            if ((j & Down) != 0 && wet[k + 1] == 0)
             {
-                wet[k + 1] = n;
+                wet[k + 1] = Wet;
                 queue[pending++] = k + 1;
             }
-            if ((j & Up) != 0 && wet[k - 1] != n)
+            if ((j & Up) != 0 && wet[k - 1] == 0)
             {
-                wet[k - 1] = n;
+                wet[k - 1] = Wet;
                 queue[pending++] = k - 1;
             }
         }
+    }
+
+    /// <summary>
+    /// Works out every dealt pipe's water and side flags: a wet pipe's flags are its spill sides (the open
+    /// ones it is not joined by, the source's side apart), a dry pipe's its openings. Notes the pipes whose
+    /// records hold something else (<see cref="ToWrite"/>) and, when <paramref name="show"/>, those whose
+    /// frames were last told something else (<see cref="ToShow"/>), taking both as done. True when every
+    /// dealt pipe is wet.
+    /// </summary>
+    public bool Settle(int count, bool show)
+    {
+        var wetBit = new Vector<byte>(Wet);
+        for (var k = 0; k < places; k += Vector<byte>.Count)
+        {
+            var wet = new Vector<byte>(wetAt, k);
+            var joinedIfWet = new Vector<byte>(joined, k) & Vector.Equals(wet, wetBit);
+            (wet | Vector.AndNot(new Vector<byte>(sides, k), joinedIfWet)).CopyTo(stateAt, k);
+        }
+        if (fedAt >= 0) stateAt[fedAt] &= unchecked((byte)~Left);
+        writes = shows = 0;
+        var allWet = Wet;
+        for (var i = 0; i < count; i++)
+        {
+            var k = placeOf[i];
+            var state = k >= 0 ? stateAt[k] : sidesOf[i];
+            allWet &= state;
+            if (stateOf[i] != state)
+            {
+                stateOf[i] = state;
+                toWrite[writes++] = i;
+            }
+            if (!show) continue;
+            // A dry pipe shows no spout, as a wet one that spills nowhere.
+            var seen = (state & Wet) != 0 ? (byte)(state & ~Wet) : (byte)0;
+            if (k >= 0)
+            {
+                if (shownAt[k] == seen) continue;
+                shownAt[k] = seen;
+            }
+            // A pipe not filed shares its place with one filed first, whose frame it is about to tell.
+            else Forget(itemOf[i]!.X, itemOf[i]!.Y);
+            toShow[shows++] = i;
+        }
+        return allWet != 0;
     }
 }
