@@ -88,8 +88,10 @@ sealed class GameProcess : IDisposable
     /// <summary>Waits for the program to end; its exit code, or null if it is still running.</summary>
     public int? WaitForExit(int timeoutMs = 30_000)
     {
+        var clock = Stopwatch.StartNew();
         if (!process.WaitForExit(timeoutMs)) return null;
         process.WaitForExit();
+        Note($"{clock.ElapsedMilliseconds,6} ms  the program's end ({Age} ms after the start)");
         return process.ExitCode;
     }
 
