@@ -6,8 +6,9 @@ namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
 /// The letters are rasterised at <see cref="TrueTypeSize"/> pixels and drawn scaled, with mipmaps and
-/// trilinear filtering so that small labels stay smooth. The letters of Western European text are there
-/// from the start; any other letter a label shows is added at the next rebuild. The picture holds
+/// trilinear filtering so that small labels stay smooth. The printable ASCII letters and the few symbols
+/// the game writes are there from the start, half the texture the whole Western European set would take;
+/// any other letter a label shows is added by a rebuild before that frame is shown. The picture holds
 /// premultiplied alpha, as every texture of the backend does.
 /// </summary>
 sealed unsafe class FontAtlas : IDisposable
@@ -52,8 +53,7 @@ sealed unsafe class FontAtlas : IDisposable
     {
         var set = new HashSet<int>();
         for (var c = 32; c < 127; c++) set.Add(c);
-        for (var c = 160; c < 256; c++) set.Add(c);
-        foreach (var c in "–—‘’“”•…€™←→★☆✓×") set.Add(c);
+        foreach (var c in "–—‘’“”•…€™←→★☆✓×·") set.Add(c);
         return set;
     }
 
@@ -133,7 +133,8 @@ sealed unsafe class FontAtlas : IDisposable
         pointFilter = true;
     }
 
-    /// <summary>The letter for a codepoint; a missing one reads as '?' until the next rebuild.</summary>
+    /// <summary>The letter for a codepoint; a missing one reads as '?' until the next rebuild (see
+    /// <see cref="HasMissing"/>).</summary>
     public bool TryGet(int codepoint, out Glyph glyph)
     {
         if (index.TryGetValue(codepoint, out var i))

@@ -37,6 +37,14 @@ static class Quads
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Draws nothing with the default texture, so the renderer lets go of the textures of the
+    /// last frame: one just unloaded would otherwise stay in memory until the next drawn frame.</summary>
+    public static void LetGo()
+    {
+        Draw(Rlgl.GetTextureIdDefault(), Matrix3x2.Identity, 0, 0, 0, 0, 0f, 0f, 1f, 1f, (255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     static void Vertex(in Matrix3x2 m, float x, float y, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);

@@ -23,7 +23,10 @@ public sealed class RaylibWindow : IDisposable
     readonly Task<(nint Setter, string? Problem)> buttonSetter;
     readonly Task<RlImage> icon;
     readonly Task<(DisplayProbe? Connection, string? Problem)> display;
-    readonly HashSet<Sprite> shown = [];
+    readonly HashSet<Sprite> keep = [];
+    // Two seconds of frames without the player, at the display's rate.
+    const int IdleFrames = 120;
+    const long IdleMilliseconds = 2000;
     string? buttonNote;
     volatile bool closeRequested;
     bool open, iconTaken, displayTaken;
@@ -146,6 +149,7 @@ public sealed class RaylibWindow : IDisposable
         var renderer = new SceneRenderer(textures, text);
         using var layers = new StillLayers(renderer, backdrop, textures, text);
         var resting = false;
+        var idle = 0;
         var stats = new FrameStats();
         var overlay = new StatsOverlay(stats, host);
         var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
@@ -162,6 +166,7 @@ public sealed class RaylibWindow : IDisposable
                 host.Canvas.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 input.Pump(host.Input);
                 // The player is back: what the screens may show next is decoded ahead again.
+                if (input.Active) idle = 0;
                 if (resting && input.Active)
                 {
                     renderer.Prefetch(host);
@@ -195,6 +200,7 @@ public sealed class RaylibWindow : IDisposable
                 if (textures.Refining) host.Pacing.Invalidate();
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
                 if (MemoryTrim.Rests(draw, textures.Made)) resting |= Rest(host, layers);
+                else if (idle < IdleFrames && ++idle == IdleFrames) resting |= Idle(host);
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
@@ -213,12 +219,23 @@ public sealed class RaylibWindow : IDisposable
     bool Rest(GameHost host, StillLayers layers)
     {
         var any = layers.Release();
-        shown.Clear();
-        SceneRenderer.CollectShown(host, shown);
-        if (backdrop.Copy is { } copy) shown.Add(copy);
-        any |= textures.Release(shown);
+        any |= Keep(host);
+        // The renderer holds on to the last textures it drew until it draws with others.
+        Quads.LetGo();
         MemoryTrim.Trim(any);
         return any;
+    }
+
+    /// <summary>A screen that moves by itself while the player does nothing (a running level) keeps what it
+    /// shows and what it drew lately (the poses of its characters); the rest goes, as at rest.</summary>
+    bool Idle(GameHost host) => Keep(host);
+
+    bool Keep(GameHost host)
+    {
+        keep.Clear();
+        SceneRenderer.CollectShown(host, keep);
+        if (backdrop.Copy is { } copy) keep.Add(copy);
+        return textures.Release(keep, IdleMilliseconds);
     }
 
     /// <summary>Seconds between drawn frames: none when uncapped; with vertical sync, the display's own
@@ -234,6 +251,8 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib.BeginDrawing();
         layers.Draw(host);
+        // A letter the atlas lacked was drawn as '?': drawn again with the atlas made anew, before it shows.
+        if (text.HasMissing) layers.Draw(host);
         overlay.Draw(text);
         capture.TakePending();
         Raylib.EndDrawing();

@@ -37,6 +37,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         var c = host.Canvas;
         canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
         textures.SetScale(c.Scale);
+        textures.Tick();
         text.Refresh();
         if (host.Scenes.current != lastScene)
         {

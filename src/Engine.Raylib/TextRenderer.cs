@@ -14,6 +14,9 @@ sealed class TextRenderer(FontAtlas font)
     /// <summary>How many times the atlas was made again, so drawn letters may have moved in it.</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>A label drawn since the last <see cref="Refresh"/> asked for a letter the atlas lacks.</summary>
+    public bool HasMissing => font.HasMissing;
+
     /// <summary>Adds letters that labels asked for and the atlas lacked; between frames.</summary>
     public void Refresh()
     {

@@ -29,11 +29,14 @@ sealed class TextureCache(float scale) : IDisposable
         public Texture2D Texture;
         public bool Broken;
         public bool Opaque;
+        /// <summary>When it was last asked for, in milliseconds of the system's tick count.</summary>
+        public long Drawn;
     }
 
     readonly List<Sprite> known = [];
     int refining;
     int halvings = HalvingsFor(scale);
+    long now = Environment.TickCount64;
 
     /// <summary>Grows with each picture made, which leaves freed buffers behind.</summary>
     public long Made { get; private set; }
@@ -66,8 +69,15 @@ sealed class TextureCache(float scale) : IDisposable
 
     /// <summary>The texture id of a picture, 0 when it cannot be drawn. A picture drawn for the first
     /// time is made at once; after a resize the old texture is drawn while the new one is decoded.</summary>
-    public uint Get(Sprite sprite) =>
-        sprite.BackendTexture is Entry { Decoding: null } ready && (ready.Broken || ready.Halvings == halvings) ? ready.Texture.Id : Make(sprite);
+    public uint Get(Sprite sprite)
+    {
+        if (sprite.BackendTexture is not Entry { Decoding: null } ready || (!ready.Broken && ready.Halvings != halvings)) return Make(sprite);
+        ready.Drawn = now;
+        return ready.Texture.Id;
+    }
+
+    /// <summary>Follows the clock once a drawn frame, for <see cref="Release"/> to tell what was drawn lately.</summary>
+    public void Tick() => now = Environment.TickCount64;
 
     // Apart from Get, so that a drawn frame's calls allocate nothing (the decoding closure lives here).
     unsafe uint Make(Sprite sprite)
@@ -117,6 +127,7 @@ sealed class TextureCache(float scale) : IDisposable
         }
         entry.Texture = Upload(image, full);
         entry.Opaque = opaque;
+        entry.Drawn = now;
         Made++;
         return entry.Texture.Id;
     }
@@ -153,17 +164,19 @@ sealed class TextureCache(float scale) : IDisposable
         return texture;
     }
 
-    /// <summary>Gives back the texture or decoded picture of every picture not in <paramref name="shown"/>;
-    /// one drawn later is decoded again. Pictures still being decoded stay. Whether any went.</summary>
-    public unsafe bool Release(HashSet<Sprite> shown)
+    /// <summary>Gives back the texture or decoded picture of every picture not in <paramref name="shown"/>
+    /// nor drawn in the last <paramref name="lately"/> milliseconds; one drawn later is decoded again.
+    /// Pictures still being decoded stay. Whether any went.</summary>
+    public unsafe bool Release(HashSet<Sprite> shown, long lately)
     {
         var any = false;
+        Tick();
         lock (known)
         {
             for (var i = known.Count - 1; i >= 0; i--)
             {
                 var s = known[i];
-                if (shown.Contains(s) || s.BackendTexture is not Entry { Broken: false } e) continue;
+                if (shown.Contains(s) || s.BackendTexture is not Entry { Broken: false } e || (e.Texture.Id != 0 && now - e.Drawn < lately)) continue;
                 if (e.Decoding is { } d)
                 {
                     if (!d.IsCompleted) continue;
