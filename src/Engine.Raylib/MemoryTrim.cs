@@ -8,7 +8,8 @@ namespace PipeSwap.Engine.Desktop;
 /// scenes are read; both keep freed pages until asked. Two seconds of frames with nothing to draw count
 /// as rest: the window then gives back the textures the still screen does not show, and after new work
 /// or such a release a compacting collection and a trim of the native heap run once, taking a few
-/// milliseconds of a frame that draws nothing.
+/// milliseconds of a frame that draws nothing; the window does the same when the player has left a
+/// moving screen alone for two seconds.
 /// </summary>
 public static partial class MemoryTrim
 {
@@ -16,6 +17,7 @@ public static partial class MemoryTrim
 
     static int still;
     static long lastWork = -1, trimmedAt = -1;
+    static bool lookAgain;
 
     const int MmapThreshold = -3, ArenaMax = -8;
 
@@ -65,7 +67,24 @@ public static partial class MemoryTrim
     {
         if (!released && trimmedAt == lastWork) return;
         trimmedAt = lastWork;
+        lookAgain = true;
+        Collect();
+    }
+
+    /// <summary>The runtime gives back the compiler's spare memory only when it looks again at least two
+    /// seconds after its last look, as each collection has it do: a second collection, a few seconds after
+    /// a trim, lets that go too.</summary>
+    internal static void LookAgain()
+    {
+        if (!lookAgain) return;
+        lookAgain = false;
+        Collect();
+    }
+
+    static void Collect()
+    {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         if (!OperatingSystem.IsLinux()) return;
         try
         {

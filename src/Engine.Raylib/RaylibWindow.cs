@@ -24,8 +24,8 @@ public sealed class RaylibWindow : IDisposable
     readonly Task<RlImage> icon;
     readonly Task<(DisplayProbe? Connection, string? Problem)> display;
     readonly HashSet<Sprite> keep = [];
-    // Two seconds of frames without the player, at the display's rate.
-    const int IdleFrames = 120;
+    // Two seconds of frames without the player, at the display's rate; then two and a half more.
+    const int IdleFrames = 120, SecondLook = 150;
     const long IdleMilliseconds = 2000;
     string? buttonNote;
     volatile bool closeRequested;
@@ -199,8 +199,11 @@ public sealed class RaylibWindow : IDisposable
                 }
                 if (textures.Refining) host.Pacing.Invalidate();
                 stats.Frame(Stopwatch.GetElapsedTime(start).TotalSeconds, draw);
-                if (MemoryTrim.Rests(draw, textures.Made)) resting |= Rest(host, layers);
-                else if (idle < IdleFrames && ++idle == IdleFrames) resting |= Idle(host);
+                var rests = MemoryTrim.Rests(draw, textures.Made);
+                if (idle <= IdleFrames + SecondLook) idle++;
+                if (rests) resting |= Rest(host, layers);
+                else if (idle == IdleFrames) resting |= Idle(host);
+                if (idle == IdleFrames + SecondLook) MemoryTrim.LookAgain();
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
@@ -228,7 +231,12 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>A screen that moves by itself while the player does nothing (a running level) keeps what it
     /// shows and what it drew lately (the poses of its characters); the rest goes, as at rest.</summary>
-    bool Idle(GameHost host) => Keep(host);
+    bool Idle(GameHost host)
+    {
+        var any = Keep(host);
+        MemoryTrim.Trim(any);
+        return any;
+    }
 
     bool Keep(GameHost host)
     {
