@@ -27,8 +27,8 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
         w.Settle(null, "the daily panel opening");
-        w.Click(later);
-        w.Click(play);
+        w.ClickAndSettle(later, "closing the daily panel");
+        w.ClickAndSettle(play, "opening the level list");
         w.Click(level);
         w.Log.WaitFor(" Left_Right");
 

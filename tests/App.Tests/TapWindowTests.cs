@@ -44,11 +44,11 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Click(GameWindow.SampleAdvertClose);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
-        var daily = w.Settle(null, "the daily panel opening");
-        // Each tap opens what the next one presses: level 1 is dealt only if none was lost.
-        w.Click(later);
+        w.Settle(null, "the daily panel opening");
+        // Each tap opens what the next one presses, once it has opened: level 1 is dealt only if none was lost.
+        var menu = w.ClickAndSettle(later, "closing the daily panel");
         w.Click(play);
-        var list = w.Settle(daily, "the level list");
+        var list = w.Settle(menu, "the level list");
         BannerClear(w, list, screens["1-level-list"]);
         w.Click(level);
         w.Log.WaitFor(" Left_Right");

@@ -33,8 +33,9 @@ sealed class XDoTool(string display)
     public void MoveTo(long window, int x, int y) => Run("mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
 
     /// <summary>A press and release where the pointer is, with no hold at all, as a touchpad tap sends
-    /// them: the game must see both even when they arrive inside one frame.</summary>
-    public void Click() => Run("click", "1");
+    /// them: the game must see both even when they arrive inside one frame. Without a delay, as xdotool
+    /// otherwise sleeps a tenth of a second after the click, waiting for a second click that never comes.</summary>
+    public void Click() => Run("click", "--delay", "0", "1");
 
     public void ButtonDown() => Run("mousedown", "1");
     public void ButtonUp() => Run("mouseup", "1");
