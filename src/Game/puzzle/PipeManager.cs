@@ -5,7 +5,8 @@ namespace PipeSwap.Game;
 /// Water enters the left side of the start cell and must leave the right side of the end cell; both are
 /// fixed cells, so whichever dealt pipe stands there counts. Two pipes are joined when they are
 /// neighbours and each is open towards the other. The check path allocates nothing and costs in
-/// proportion to the board: it runs after every swap and many times in a deal.
+/// proportion to the board: it runs after every swap and many times in a deal. It works on its own small
+/// arrays (<see cref="WaterGrid"/>) and then tells the pipes' records and tiles only what changed.
 /// </summary>
 public sealed partial class PipeManager
 {
