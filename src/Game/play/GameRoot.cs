@@ -245,7 +245,6 @@ public sealed class GameRoot : Behaviour
     public void CloseWaterEffect()
     {
         water?.MarkChanged();
-        if (grids == null) return;
-        foreach (var frame in grids.getSelectFrame()) frame.Reset();
+        grids?.HideSpouts();
     }
 }

@@ -11,6 +11,10 @@ public sealed class SelectFrame : Behaviour
     // each swap then passes over the frames that show none without reaching for their pictures.
     byte lit;
     const byte LeftSpout = 1, RightSpout = 2, UpSpout = 4, DownSpout = 8;
+    // The board's list of frames that may show a spout, which this frame joins when one goes on, so that
+    // hiding them all passes over those alone.
+    List<SelectFrame>? litFrames;
+    bool listed;
 
     public int X, Y;
 
@@ -76,7 +80,32 @@ public sealed class SelectFrame : Behaviour
         Lit(DownSpout, active);
     }
 
-    void Lit(byte spout, bool active) => lit = active ? (byte)(lit | spout) : (byte)(lit & ~spout);
+    void Lit(byte spout, bool active)
+    {
+        lit = active ? (byte)(lit | spout) : (byte)(lit & ~spout);
+        if (lit != 0) List();
+    }
+
+    /// <summary>Joins the board's list of frames that may show a spout whenever one goes on.</summary>
+    internal void ListLitIn(List<SelectFrame> frames)
+    {
+        litFrames = frames;
+        if (lit != 0) List();
+    }
+
+    void List()
+    {
+        if (listed || litFrames == null) return;
+        listed = true;
+        litFrames.Add(this);
+    }
+
+    /// <summary>Hides every spout; the frame leaves the list of frames that may show one.</summary>
+    internal void HideAndUnlist()
+    {
+        Reset();
+        listed = false;
+    }
 
     public void Reset()
     {

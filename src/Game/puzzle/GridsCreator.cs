@@ -25,6 +25,8 @@ public sealed class GridsCreator
     readonly GameObject fountain_Water;
     readonly GameObject fountain_Pool;
     List<SelectFrame> fountains = [];
+    // The frames that may show a spout: they list themselves when one goes on.
+    readonly List<SelectFrame> lit = [];
     // The frame made for cell (x, y) is frameAt[x * rows + y]: frames keep the cell they were made for.
     SelectFrame?[] frameAt = [];
     int columns, rows;
@@ -59,6 +61,13 @@ public sealed class GridsCreator
     public SelectFrame? getSelectFrame(int x, int y) =>
         (uint)x < (uint)columns && (uint)y < (uint)rows ? frameAt[x * rows + y] : null;
 
+    /// <summary>Hides every spout of the board, passing over the frames that have shown none since.</summary>
+    public void HideSpouts()
+    {
+        foreach (var frame in lit) frame.HideAndUnlist();
+        lit.Clear();
+    }
+
     /// <summary>Removes the board's objects; other children of the tile parents stay.</summary>
     public void Reset()
     {
@@ -91,6 +100,7 @@ public sealed class GridsCreator
                 var tip = LoadTipPipeFrefabs(p, cellSize);
                 var frame = LoadFountainsFrefabs(p);
                 frame.setSize(cellSize / 100, c, r, fountain_Pool.transform);
+                frame.ListLitIn(lit);
                 frameAt[c * rows + r] = frame;
                 empty.Add(tip);
                 fountains.Add(frame);

@@ -30,7 +30,7 @@ public sealed partial class PipeManager
         grids = _grids;
         RecordingHeadDraftPipe();
         level = _level;
-        board = new WaterGrid(grids.getWidth, grids.getHeight);
+        board = new WaterGrid(grids);
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>

@@ -6,15 +6,18 @@ namespace PipeSwap.Game;
 /// <summary>
 /// Place k = (x + 1) * stride + (y + 1) is the cell (x, y) inside a one-place border that holds no pipe,
 /// so a neighbour is always a place and never needs a bounds test. A swap only exchanges the coordinates
-/// inside two cells' items, so every check files the dealt pipes anew; the spread then reads these arrays
-/// alone. Only dealt pipes have openings, so no other cell ever joins one or takes water. The byte arrays
-/// run one vector past the last place, so that whole vectors of places can be worked on at once.
+/// inside two cells' items, and the board's array notes which items moved: a check files anew only the
+/// dealt pipes whose items moved since the last one (all of them after a new deal, another list order,
+/// an outside edit or many moves). The spread then reads these arrays alone. Only dealt pipes have
+/// openings, so no other cell ever joins one or takes water. The byte arrays run one vector past the last
+/// place, so that whole vectors of places can be worked on at once.
 /// </summary>
 sealed class WaterGrid
 {
     const byte Left = PipeData.LeftSide, Right = PipeData.RightSide, Down = PipeData.DownSide, Up = PipeData.UpSide;
     const byte Wet = PipeData.WetBit, Unknown = 255;
 
+    readonly Grids grids;
     readonly int width, height, stride, places;
     // Per place: the openings of the pipe filed there (none elsewhere), the sides where it meets a
     // neighbour open towards it, Wet once the water reaches it, and then its water and spill sides.
@@ -24,9 +27,14 @@ sealed class WaterGrid
     readonly byte[] stateAt;
     // What the frame at each place was last told to show (its spill sides, none for a dry pipe), or Unknown.
     readonly byte[] shownAt;
-    // A place is taken in the current check when its stamp holds the check's number.
-    readonly int[] takenAt;
-    int number;
+    // The dealt pipe filed at each place, by its index + 1; 0 where none is.
+    readonly int[] ownerAt;
+    // The dealt pipe whose item is the board's item in each slot, by its index + 1; 0 for none.
+    readonly int[] dealtAtSlot;
+    // Whether the filing can follow the items' moves: every dealt pipe's item is one of the board's and
+    // no two stood on one cell when they were last all filed.
+    bool tracked;
+    int seenMoves, filedCount;
     // The place of the pipe the source feeds in this check; −1 when none takes the water.
     int fedAt = -1;
     // The places of wet pipes whose neighbours are still to be looked at.
@@ -44,10 +52,11 @@ sealed class WaterGrid
     int[] toWrite = [];
     int[] toShow = [];
 
-    public WaterGrid(int _width, int _height)
+    public WaterGrid(Grids _grids)
     {
-        width = Math.Max(0, _width);
-        height = Math.Max(0, _height);
+        grids = _grids;
+        width = Math.Max(0, grids.getWidth);
+        height = Math.Max(0, grids.getHeight);
         stride = height + 2;
         places = (width + 2) * stride;
         var padded = places + Vector<byte>.Count;
@@ -57,7 +66,8 @@ sealed class WaterGrid
         stateAt = new byte[padded];
         shownAt = new byte[places];
         Array.Fill(shownAt, Unknown);
-        takenAt = new int[places];
+        ownerAt = new int[places];
+        dealtAtSlot = new int[grids.getCount];
         toSpread = new int[places];
     }
 
@@ -90,18 +100,9 @@ sealed class WaterGrid
     /// where its pipe meets a neighbour open towards it.</summary>
     public void File(List<PipeData> dealt)
     {
-        if (++number == 0)
-        {
-            // After four thousand million checks the numbers start again: no place may look taken.
-            Array.Clear(takenAt);
-            number = 1;
-        }
-        fedAt = -1;
-        // Places no pipe takes in this check must not look open to their neighbours, nor wet.
-        Array.Clear(sides);
-        Array.Clear(wetAt);
         var list = CollectionsMarshal.AsSpan(dealt);
         var edits = PipeData.Edits;
+        var changed = list.Length != filedCount || edits != seenEdits;
         if (pipeOf.Length < list.Length)
         {
             placeOf = new int[list.Length];
@@ -114,26 +115,19 @@ sealed class WaterGrid
         }
         else if (edits != seenEdits) Array.Clear(pipeOf);
         seenEdits = edits;
-        var filed = placeOf.AsSpan(0, list.Length);
-        var items = itemOf.AsSpan(0, list.Length);
-        var openings = sidesOf.AsSpan(0, list.Length);
-        var taken = takenAt;
-        var n = number;
         for (var i = 0; i < list.Length; i++)
         {
             var p = list[i];
-            if (pipeOf[i] != p) Copy(i, p);
-            var g = items[i]!;
-            int x = g.X, y = g.Y;
-            var k = PlaceOf(x, y);
-            if (!InBoard(x, y) || taken[k] == n) k = -1;
-            else
-            {
-                taken[k] = n;
-                sides[k] = openings[i];
-            }
-            filed[i] = k;
+            if (pipeOf[i] == p) continue;
+            Copy(i, p);
+            changed = true;
         }
+        var moves = grids.Moves;
+        if (changed || !tracked || moves - seenMoves > Grids.MoveLog || !FileMoved(seenMoves, moves)) FileAll(list.Length);
+        seenMoves = moves;
+        filedCount = list.Length;
+        fedAt = -1;
+        Array.Clear(wetAt);
         Join();
     }
 
@@ -143,6 +137,62 @@ sealed class WaterGrid
         itemOf[i] = p.getGrid;
         sidesOf[i] = p.Sides;
         stateOf[i] = Unknown;
+    }
+
+    /// <summary>Files every dealt pipe; the first in list order keeps a cell that two stand on.</summary>
+    void FileAll(int count)
+    {
+        Array.Clear(ownerAt);
+        Array.Clear(sides);
+        Array.Clear(dealtAtSlot);
+        tracked = true;
+        for (var i = 0; i < count; i++)
+        {
+            var g = itemOf[i]!;
+            if (g.Owner == grids) dealtAtSlot[g.Slot] = i + 1;
+            else tracked = false;
+            int x = g.X, y = g.Y;
+            placeOf[i] = -1;
+            if (!InBoard(x, y)) continue;
+            var k = PlaceOf(x, y);
+            if (ownerAt[k] != 0)
+            {
+                // Which of the two keeps the cell depends on the list order, so moves are not followed.
+                tracked = false;
+                continue;
+            }
+            ownerAt[k] = i + 1;
+            placeOf[i] = k;
+            sides[k] = sidesOf[i];
+        }
+    }
+
+    /// <summary>Files anew the dealt pipes whose items moved from move <paramref name="from"/> on: each is
+    /// taken off its cell first, then put on its new one. False (and the filing left unfinished) when one
+    /// lands on a cell another pipe holds.</summary>
+    bool FileMoved(int from, int to)
+    {
+        for (var m = from; m != to; m++)
+        {
+            var i = dealtAtSlot[grids.MovedSlot(m)] - 1;
+            if (i < 0 || placeOf[i] < 0) continue;
+            ownerAt[placeOf[i]] = 0;
+            sides[placeOf[i]] = 0;
+            placeOf[i] = -1;
+        }
+        for (var m = from; m != to; m++)
+        {
+            var i = dealtAtSlot[grids.MovedSlot(m)] - 1;
+            if (i < 0 || placeOf[i] >= 0) continue;
+            var g = itemOf[i]!;
+            if (!InBoard(g.X, g.Y)) continue;
+            var k = PlaceOf(g.X, g.Y);
+            if (ownerAt[k] != 0) return false;
+            ownerAt[k] = i + 1;
+            placeOf[i] = k;
+            sides[k] = sidesOf[i];
+        }
+        return true;
     }
 
     /// <summary>Every place's joined sides at once, a vector of places at a time: a side joins when the
@@ -174,7 +224,7 @@ sealed class WaterGrid
         wet = false;
         if (!InBoard(x, y)) return false;
         var k = PlaceOf(x, y);
-        if (takenAt[k] != number) return false;
+        if (ownerAt[k] == 0) return false;
         if ((sides[k] & Left) == 0) return true;
         wet = true;
         wetAt[k] = Wet;

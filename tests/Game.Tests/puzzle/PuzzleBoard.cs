@@ -86,11 +86,14 @@ sealed class PuzzleBoard : IDisposable
 
     public PipeData At(int x, int y) => Cells.Single(c => c.getGrid.X == x && c.getGrid.Y == y);
 
-    /// <summary>What a swap of two tiles does to the model.</summary>
+    /// <summary>What a swap of two tiles does to the model, in the drag's own order.</summary>
     public static void Swap(GridItem a, GridItem b)
     {
-        (a.X, b.X) = (b.X, a.X);
-        (a.Y, b.Y) = (b.Y, a.Y);
+        var (ax, ay) = (a.X, a.Y);
+        a.X = b.X;
+        a.Y = b.Y;
+        b.X = ax;
+        b.Y = ay;
     }
 
     /// <summary>Moves dealt pipe i (route record i) onto cells[i] by swaps, as a player would.</summary>

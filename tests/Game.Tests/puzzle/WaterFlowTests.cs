@@ -105,9 +105,9 @@ public sealed class WaterFlowTests
     }
 
     /// <summary>
-    /// One board played on as a player would, a check after each change: a swap, now and then the
-    /// deal's check (which hides no spout first), a pipe record edited from outside, another order of the
-    /// dealt pipes, a fresh deal, the solution. However little changed since the check before, each check
+    /// One board played on as a player would, a check after each change: a swap (often of the tile just
+    /// dropped), now and then the deal's check (which hides no spout first), a pipe record edited from
+    /// outside, another order of the dealt pipes, a fresh deal, the solution. However little changed since the check before, each check
     /// wets, flags, shows and reports exactly what the plain check does on the board as it is then.
     /// </summary>
     [Fact]
@@ -127,6 +127,7 @@ public sealed class WaterFlowTests
             board.Manager.SucceedCheck();
             frames.Clear();
             Show(frames, ReferenceRun(board, start).Cells, board, win: board.Root.IsWon ? end : null);
+            (GridItem, GridItem)? dropped = null;
             for (var step = 0; step < 80; step++)
             {
                 var what = $"board {n} ({side}×{side}, {route.Count} pipes), step {step}";
@@ -136,7 +137,20 @@ public sealed class WaterFlowTests
                 else if (kind == 1) dealt[random.Next(dealt.Count)].Reset();
                 else if (kind == 2) dealt[random.Next(dealt.Count)].setOpenWater = true;
                 else if (kind == 3) board.ArrangeSolved();
-                else if (kind != 4) board.Scramble(random, 1);
+                else if (kind is >= 6 and < 12 && dropped is var (from, onto))
+                {
+                    // The tile just dragged, or the one it was dropped on, is picked up again, as players do.
+                    var again = random.Next(2) == 0 ? from : onto;
+                    var other = board.Cells[random.Next(board.Cells.Count)].getGrid;
+                    PuzzleBoard.Swap(again, other);
+                    dropped = (again, other);
+                }
+                else if (kind != 4)
+                {
+                    var (a, b) = (board.Cells[random.Next(board.Cells.Count)].getGrid, board.Cells[random.Next(board.Cells.Count)].getGrid);
+                    PuzzleBoard.Swap(a, b);
+                    dropped = (a, b);
+                }
                 var deal = kind == 4 || kind == 5;
                 var wonBefore = board.Root.IsWon;
                 if (kind == 4) board.Manager.isRandomVictory([.. board.Cells]);
