@@ -11,9 +11,9 @@ namespace PipeSwap;
 /// <summary>
 /// The window opens on this thread while another builds the host, installs the platform stand-ins,
 /// reads the first scene, starts decoding its pictures and loads it; this thread then runs the game.
-/// The rest of the content (the game scene and its templates) is checked on a third thread meanwhile:
-/// the first frame waits for the first scene alone, and the check is awaited once that frame is shown,
-/// before any input is handled.
+/// The first frame waits for the first scene alone: the rest of the content (the game scene and its
+/// templates) is checked once that frame is shown, before any input is handled, so that the check
+/// takes nothing from the window's opening.
 /// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
 /// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
 /// </summary>
@@ -39,8 +39,7 @@ static class Launcher
         using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
         var log = Task.Run(() => OpenLog(folders));
         GameHost? host = null;
-        var prepared = Task.Factory.StartNew(() => Prepare(options, folders, contentRoot, log, window, audio, made => host = made),
-            CancellationToken.None, TaskCreationOptions.DenyChildAttach, TaskScheduler.Default);
+        var prepared = Task.Run(() => Prepare(options, folders, contentRoot, log, window, audio, made => host = made));
         var windowError = TryOpen(window);
         FileLogSink file;
         try
@@ -54,17 +53,17 @@ static class Launcher
         }
         try
         {
-            var checks = prepared.GetAwaiter().GetResult();
+            prepared.GetAwaiter().GetResult();
             // A content problem is reported before a window problem: it names the file to fix.
             if (windowError != null)
             {
-                checks.GetAwaiter().GetResult();
+                CheckTheRest(host!);
                 throw windowError;
             }
             host!.MakeCurrent();
             using var term = OnSignal(PosixSignal.SIGTERM, window);
             using var interrupt = OnSignal(PosixSignal.SIGINT, window);
-            window.Run(host, () => checks.GetAwaiter().GetResult());
+            window.Run(host, () => CheckTheRest(host));
             if (window.StatsSummary is { } stats)
             {
                 Log.Info(stats);
@@ -112,8 +111,8 @@ static class Launcher
     /// <summary>Loads the first scene on this thread, so its hooks have run when the window is open; the
     /// host is handed out as soon as it exists, so that it is closed whatever fails later. The first
     /// scene is read and the build settings checked on other threads while the stand-ins are installed;
-    /// a problem is reported in that order. Returns the check of the rest of the content.</summary>
-    static Task Prepare(LaunchOptions options, UserFolders folders, string contentRoot, Task<FileLogSink> log, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
+    /// a problem is reported in that order.</summary>
+    static void Prepare(LaunchOptions options, UserFolders folders, string contentRoot, Task<FileLogSink> log, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -146,12 +145,10 @@ static class Launcher
         // frames, so the first scene's hooks may call them here.
         PlatformServices.Install(host, options.Ads, options.Seed);
         var first = read.GetAwaiter().GetResult();
-        var checks = Task.Run(() => CheckTheRest(host));
         settings.GetAwaiter().GetResult();
         host.Canvas.Resize(options.Width, options.Height);
         if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
         else host.Scenes.LoadScene(0, first);
-        return checks;
     }
 
     /// <summary>The game scene and the templates it copies are checked at start too: a broken file stops
