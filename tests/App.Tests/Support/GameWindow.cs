@@ -67,11 +67,15 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     /// is looked at, so a clock or an animation elsewhere does not keep it waiting; there, on the board,
     /// water flows and spouts all the time, so a change of water colours alone does not count as motion.
     /// </summary>
-    public Png Settle(Png? before, string what, params Vector2[] around) => Settle(before, what, Around(around));
-
-    Png Settle(Png? before, string what, (int X0, int Y0, int X1, int Y1)? part)
+    public Png Settle(Png? before, string what, params Vector2[] around)
     {
-        var from = before != null && part is { } r ? Crop(before, r) : before;
+        var part = Around(around);
+        return Settle(before != null && part is { } r ? Crop(before, r) : before, what, part);
+    }
+
+    /// <summary>The same, given the picture before as it was inside the part looked at.</summary>
+    Png Settle(Png? from, string what, (int X0, int Y0, int X1, int Y1)? part)
+    {
         var changed = from == null;
         Png? last = null;
         var same = 0;
@@ -120,12 +124,13 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     {
         var (fx, fy) = Px(from);
         var (tx, ty) = Px(to);
-        var tiles = Around([from, to]);
+        var tiles = Around([from, to])!.Value;
         x.MoveTo(id, fx, fy);
-        var before = Capture();
+        var before = Wait.For(() => X11.Capture(display, id, tiles), "a readable picture of the tiles");
         x.ButtonDown();
         x.MoveTo(id, tx, ty);
-        var seen = WaitFor(p => !Calm(Crop(before, tiles!.Value), Crop(p, tiles.Value)), $"the dragged tile to follow the pointer to ({tx}, {ty})");
+        var what = $"the dragged tile to follow the pointer to ({tx}, {ty})";
+        var seen = Timed(() => Wait.For(() => X11.Capture(display, id, tiles) is { } p && !Calm(before, p) ? p : null, what), what);
         x.ButtonUp();
         Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }
