@@ -83,17 +83,17 @@ public sealed class SelectFrame : Behaviour
     void Lit(byte spout, bool active)
     {
         lit = active ? (byte)(lit | spout) : (byte)(lit & ~spout);
-        if (lit != 0) List();
+        if (lit != 0) Enlist();
     }
 
     /// <summary>Joins the board's list of frames that may show a spout whenever one goes on.</summary>
     internal void ListLitIn(List<SelectFrame> frames)
     {
         litFrames = frames;
-        if (lit != 0) List();
+        if (lit != 0) Enlist();
     }
 
-    void List()
+    void Enlist()
     {
         if (listed || litFrames == null) return;
         listed = true;

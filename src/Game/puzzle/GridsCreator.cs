@@ -61,7 +61,7 @@ public sealed class GridsCreator
     public SelectFrame? getSelectFrame(int x, int y) =>
         (uint)x < (uint)columns && (uint)y < (uint)rows ? frameAt[x * rows + y] : null;
 
-    /// <summary>Hides every spout of the board, passing over the frames that have shown none since.</summary>
+    /// <summary>Hides every spout of the board, passing over the frames that have shown none since it last did.</summary>
     public void HideSpouts()
     {
         foreach (var frame in lit) frame.HideAndUnlist();
