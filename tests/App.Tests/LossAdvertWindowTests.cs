@@ -14,8 +14,8 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         if (display.Missing(output)) return;
         using var data = new TempFolder();
         Vector2 later, play, level;
-        // Game time runs forty times faster: the level's minute passes in a second and a half, each frame
-        // still well under the longest step the clock takes.
+        // Game time runs forty times faster: the level's minute passes in a second and a half, each frame's
+        // step (two thirds of a second at 60 frames a second) still under the longest the clock takes.
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
             "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
