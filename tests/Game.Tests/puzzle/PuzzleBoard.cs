@@ -122,13 +122,18 @@ sealed class PuzzleBoard : IDisposable
         .Select(p => $"{p.getGrid.X}{p.getGrid.Y}" + (p.getOpenWater ? Flags(p.LeftConnect, p.RightConnect, p.UpConnect, p.DownConnect) : "-")));
 
     /// <summary>The spouts shown, per cell frame that shows any ("xy:LRUD").</summary>
-    public string Spouts() => string.Join(" ", Creator.getSelectFrame()
-        .Select(f => (f, flags: Flags(Spout(f, "Left"), Spout(f, "Right"), Spout(f, "Up"), Spout(f, "Down"))))
-        .Where(s => s.flags != "")
-        .Select(s => $"{s.f.X}{s.f.Y}{s.flags}"));
+    public string Spouts()
+    {
+        // The property tests read every frame after every check: the spout pictures are found once.
+        spouts ??= [.. Creator.getSelectFrame().Select(f => (f, new[] { "Left", "Right", "Up", "Down" }
+            .Select(side => f.transform.Find("selectFrame/fountain_" + side)!.gameObject.GetComponent<Image>()!).ToArray()))];
+        return string.Join(" ", spouts
+            .Select(s => (s.Frame, flags: Flags(s.Sides[0].enabled, s.Sides[1].enabled, s.Sides[2].enabled, s.Sides[3].enabled)))
+            .Where(s => s.flags != "")
+            .Select(s => $"{s.Frame.X}{s.Frame.Y}{s.flags}"));
+    }
 
-    static bool Spout(SelectFrame f, string side) =>
-        f.transform.Find("selectFrame/fountain_" + side)!.gameObject.GetComponent<Image>()!.enabled;
+    (SelectFrame Frame, Image[] Sides)[]? spouts;
 
     static string Flags(bool l, bool r, bool u, bool d)
     {

@@ -126,7 +126,9 @@ public sealed class WaterFlowTests
             board.ArrangeSolved();
             board.Manager.SucceedCheck();
             frames.Clear();
-            Show(frames, ReferenceRun(board, start).Cells, board, win: board.Root.IsWon ? end : null);
+            // Each cell by its place in the board's list, which never changes.
+            var index = board.Cells.Select((c, i) => (c, i)).ToDictionary(x => x.c, x => x.i);
+            Show(frames, ReferenceRun(board, index, start).Cells, board, index, win: board.Root.IsWon ? end : null);
             (GridItem, GridItem)? dropped = null;
             for (var step = 0; step < 80; step++)
             {
@@ -154,7 +156,7 @@ public sealed class WaterFlowTests
                 var deal = kind == 4 || kind == 5;
                 var wonBefore = board.Root.IsWon;
                 if (kind == 4) board.Manager.isRandomVictory([.. board.Cells]);
-                var (expected, allWet) = ReferenceRun(board, start);
+                var (expected, allWet) = ReferenceRun(board, index, start);
                 var endPipe = expected.FirstOrDefault(c => c.Dealt && (c.X, c.Y) == end);
                 var win = !deal && allWet && endPipe is { Right: true };
 
@@ -163,14 +165,14 @@ public sealed class WaterFlowTests
 
                 // A check after a swap, and a fresh deal, hide every spout first; the deal's own check does not.
                 if (kind != 5) frames.Clear();
-                Show(frames, expected, board, win ? end : null);
+                Show(frames, expected, board, index, win ? end : null);
                 for (var i = 0; i < expected.Count; i++)
                 {
                     var (e, c) = (expected[i], board.Cells[i]);
-                    Assert.True(e.Wet == c.getOpenWater, $"{what}: water at ({c.getGrid.X}, {c.getGrid.Y})");
-                    if (e.Dealt)
-                        Assert.True((e.LeftSpill, e.RightSpill, e.UpSpill, e.DownSpill) == (c.LeftConnect, c.RightConnect, c.UpConnect, c.DownConnect),
-                            $"{what}: spill sides at ({c.getGrid.X}, {c.getGrid.Y})");
+                    // The messages are made only for a cell that fails: this runs for every cell at every step.
+                    if (e.Wet != c.getOpenWater) Assert.Fail($"{what}: water at ({c.getGrid.X}, {c.getGrid.Y})");
+                    if (e.Dealt && (e.LeftSpill, e.RightSpill, e.UpSpill, e.DownSpill) != (c.LeftConnect, c.RightConnect, c.UpConnect, c.DownConnect))
+                        Assert.Fail($"{what}: spill sides at ({c.getGrid.X}, {c.getGrid.Y})");
                 }
                 Assert.True(Shown(frames, side) == board.Spouts(), $"{what}: spouts");
                 Assert.True((wonBefore || win) == board.Root.IsWon, $"{what}: won");
@@ -179,20 +181,20 @@ public sealed class WaterFlowTests
     }
 
     /// <summary>The plain check over a copy of the board as it is now, its dealt pipes in the manager's order.</summary>
-    static (List<ReferenceWaterFlow.Cell> Cells, bool AllWet) ReferenceRun(PuzzleBoard board, (int, int) start)
+    static (List<ReferenceWaterFlow.Cell> Cells, bool AllWet) ReferenceRun(PuzzleBoard board, Dictionary<PipeData, int> index, (int, int) start)
     {
         var cells = ReferenceWaterFlow.Copy(board);
-        var allWet = ReferenceWaterFlow.Run(cells, [.. board.Dealt.Select(d => board.Cells.IndexOf(d))], start);
+        var allWet = ReferenceWaterFlow.Run(cells, [.. board.Dealt.Select(d => index[d])], start);
         return (cells, allWet);
     }
 
     /// <summary>What telling each dealt pipe's frame its spouts leaves on the frames: a wet pipe's spill
     /// sides, none for a dry one, at the cell where it stands; a win then takes the end's right spout.</summary>
-    static void Show(Dictionary<(int, int), string> frames, List<ReferenceWaterFlow.Cell> cells, PuzzleBoard board, (int, int)? win)
+    static void Show(Dictionary<(int, int), string> frames, List<ReferenceWaterFlow.Cell> cells, PuzzleBoard board, Dictionary<PipeData, int> index, (int, int)? win)
     {
         foreach (var d in board.Dealt)
         {
-            var c = cells[board.Cells.IndexOf(d)];
+            var c = cells[index[d]];
             frames[(c.X, c.Y)] = c.Wet ? (c.LeftSpill ? "L" : "") + (c.RightSpill ? "R" : "") + (c.UpSpill ? "U" : "") + (c.DownSpill ? "D" : "") : "";
         }
         if (win is { } end && frames.TryGetValue(end, out var shown)) frames[end] = shown.Replace("R", "");
