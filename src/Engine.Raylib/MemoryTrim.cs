@@ -19,7 +19,7 @@ public static partial class MemoryTrim
     static long lastWork = -1, trimmedAt = -1;
     static bool lookAgain;
 
-    const int MmapThreshold = -3, ArenaMax = -8;
+    const int TrimThreshold = -1, MmapThreshold = -3, ArenaMax = -8;
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
@@ -32,8 +32,10 @@ public static partial class MemoryTrim
     /// more (decoded pictures, textures) get pages of their own that go back whole when freed. By default
     /// the heap raises that bound to the largest buffer freed so far, so once a decoded picture is freed,
     /// later textures and pictures are carved out of the heap, where freed pieces between live ones stay
-    /// resident. Each thread that decodes a picture or draws (the software renderer runs one per core)
-    /// may also get an arena of its own, each keeping the pages it once used: two are plenty.
+    /// resident. Fixing that bound also fixes the one above which a free gives the heap's top back, at
+    /// 128 KiB: the renderer's few blocks of each frame would grow and shrink the heap every frame, so that
+    /// one is raised to 512 KiB. Each thread that decodes a picture or draws (the software renderer runs one
+    /// per core) may also get an arena of its own, each keeping the pages it once used: two are plenty.
     /// </summary>
     public static void SetUpNativeHeap()
     {
@@ -41,6 +43,7 @@ public static partial class MemoryTrim
         try
         {
             MallOpt(MmapThreshold, 128 * 1024);
+            MallOpt(TrimThreshold, 512 * 1024);
             MallOpt(ArenaMax, 2);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
