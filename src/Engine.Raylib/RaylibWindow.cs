@@ -217,8 +217,9 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>A still screen keeps only the pictures it shows: the composed layers and every other
-    /// texture or picture decoded ahead go, then the heaps are trimmed. Whether anything went.</summary>
+    /// <summary>A still screen keeps the pictures it shows and the full-window ones its scenes may show
+    /// next: the composed layers and every other texture or picture decoded ahead go, then the heaps are
+    /// trimmed. Whether anything went.</summary>
     bool Rest(GameHost host, StillLayers layers)
     {
         var any = layers.Release();
@@ -241,7 +242,7 @@ public sealed class RaylibWindow : IDisposable
     bool Keep(GameHost host)
     {
         keep.Clear();
-        SceneRenderer.CollectShown(host, keep);
+        SceneRenderer.CollectKept(host, keep);
         if (backdrop.Copy is { } copy) keep.Add(copy);
         return textures.Release(keep, IdleMilliseconds);
     }

@@ -128,27 +128,35 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         foreach (var scene in host.Scenes.DrawOrder) Prefetch(scene);
     }
 
-    /// <summary>Adds the pictures of every shown image and raw image of the loaded scenes.</summary>
-    public static void CollectShown(GameHost host, HashSet<Sprite> shown)
+    /// <summary>Adds the pictures of every shown image and raw image of the loaded scenes, and the
+    /// full-window pictures of their hidden ones: those take tens of milliseconds to decode, too long
+    /// for the frame that first shows them.</summary>
+    public static void CollectKept(GameHost host, HashSet<Sprite> kept)
     {
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count; i++) CollectShown(roots[i].transform, shown);
+            for (var i = 0; i < roots.Count; i++) CollectKept(roots[i].transform, kept, true);
         }
     }
 
-    static void CollectShown(Transform t, HashSet<Sprite> shown)
+    static void CollectKept(Transform t, HashSet<Sprite> kept, bool shown)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.IsDestroyed) return;
+        if (go.IsDestroyed) return;
+        shown &= go.activeSelf;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Image { isActiveAndEnabled: true, sprite: { } s }) shown.Add(s);
-            else if (components[i] is RawImage { isActiveAndEnabled: true, texture: { } r }) shown.Add(r);
+            var (picture, enabled) = components[i] switch
+            {
+                Image image => (image.sprite, image.isActiveAndEnabled),
+                RawImage raw => (raw.texture, raw.isActiveAndEnabled),
+                _ => (null, false),
+            };
+            if (picture != null && ((shown && enabled) || TextureCache.FullWindow(picture))) kept.Add(picture);
         }
-        for (var i = 0; i < t.childCount; i++) CollectShown(t.GetChild(i), shown);
+        for (var i = 0; i < t.childCount; i++) CollectKept(t.GetChild(i), kept, shown);
     }
 
     /// <summary>Starts decoding every picture of a scene that just appeared, in parallel.</summary>
