@@ -63,6 +63,24 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Null(h.TryFind("A/C"));
         Assert.Contains("A/C", Assert.Throws<InvalidOperationException>(() => h.Find("A/C")).Message);
     }
+
+    [Fact]
+    public void A_data_folder_the_host_made_goes_with_it_and_one_it_was_given_stays()
+    {
+        string made;
+        using (var h = content.Host())
+        {
+            made = Path.GetDirectoryName(h.DataFolder)!;
+            Directory.CreateDirectory(h.DataFolder);
+            File.WriteAllText(Path.Combine(h.DataFolder, "platform-events.jsonl"), "{}");
+        }
+        Assert.False(Directory.Exists(made));
+
+        var given = content.PathOf("data");
+        Directory.CreateDirectory(given);
+        new HeadlessHost(content.Root, dataFolder: given).Dispose();
+        Assert.True(Directory.Exists(given));
+    }
 }
 
 /// <summary>Logs the keys the game asks about when they go down.</summary>

@@ -6,12 +6,16 @@ namespace PipeSwap.Engine;
 
 public sealed class HeadlessHost : IDisposable
 {
+    readonly string? ownFolder;
+
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
         IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960,
         IAudioOutput? audio = null, bool startMuted = false, ContentCache? contentCache = null)
     {
-        // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too.
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N"), "Data");
+        // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too;
+        // removed with the host, as a test run starts hundreds.
+        ownFolder = dataFolder == null ? Path.Combine(Path.GetTempPath(), "pipeswap-test-" + Guid.NewGuid().ToString("N")) : null;
+        DataFolder = dataFolder ?? Path.Combine(ownFolder!, "Data");
         Host = new GameHost(new GameHostOptions
         {
             ContentRoot = contentRoot,
@@ -119,5 +123,16 @@ public sealed class HeadlessHost : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownFolder == null || !Directory.Exists(ownFolder)) return;
+        try
+        {
+            Directory.Delete(ownFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 }
