@@ -123,7 +123,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_background_load_waits_for_its_activation_then_replaces_the_scene_at_the_end_of_a_frame()
+    public void A_background_load_waits_for_its_activation_then_replaces_the_scene_at_the_end_of_a_frame_started_before_it_is_drawn()
     {
         content.Scene(0, """[ { "name": "Splash", "components": [ { "type": "Probe" } ] } ]""")
             .Scene(1, """[ { "name": "Game", "components": [ { "type": "Probe" } ] } ]""");
@@ -143,9 +143,10 @@ public sealed class SceneTests : IDisposable
         Assert.True(load.isDone);
         Assert.Equal(1f, load.progress);
         Assert.Equal(1, h.Host.Scenes.current!.buildIndex);
-        Assert.Equal(["Splash.OnDisable", "Splash.OnDestroy", "Game.Awake", "Game.OnEnable"], log.Take());
+        // The new scene starts in the frame it came in, before that frame is drawn.
+        Assert.Equal(["Splash.OnDisable", "Splash.OnDestroy", "Game.Awake", "Game.OnEnable", "Game.Start"], log.Take());
         h.Step();
-        Assert.Equal(["Game.Start"], log.Take());
+        Assert.Equal([], log.Take());
     }
 
     [Fact]

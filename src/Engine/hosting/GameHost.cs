@@ -110,6 +110,9 @@ public sealed class GameHost : IDisposable
         Tweens.Run(Time.deltaTime);
         Focus.Follow();
         if (Scenes.HasPending) Scenes.ProcessPending();
+        // A scene that came in this frame runs its start hooks before the frame is drawn, so it is never
+        // seen for one frame as its file has it (every screen shown) before they set it up.
+        if (Scenes.TakeActivated()) Lifecycle.RunStarts();
         Settings.Save();
         Audio.Update();
     }

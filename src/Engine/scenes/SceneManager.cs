@@ -58,6 +58,16 @@ public sealed class SceneManager
 
     internal bool HasPending => pending.Count > 0;
 
+    bool activated;
+
+    /// <summary>Whether a scene came in since the last call.</summary>
+    internal bool TakeActivated()
+    {
+        var was = activated;
+        activated = false;
+        return was;
+    }
+
     Scene Activate(int index, ObjectNode[] nodes, string? name = null)
     {
         var old = current;
@@ -68,6 +78,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(name ?? $"scene{index}", index);
         current = scene;
+        activated = true;
         host.Content.Instantiate(nodes, scene, host.Content.SceneFileName(index, name));
         return scene;
     }

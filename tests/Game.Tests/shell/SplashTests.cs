@@ -37,6 +37,9 @@ public sealed class SplashTests
         Assert.True(InGame(rig));
         Assert.Equal(("100%", 1f), (percent.text, fill.fillAmount));
         Assert.Contains(rig.Host.Scenes.Kept.RootObjects, r => r.name == "GameNet");
+        // The frame that brings the game scene in is drawn with the menu alone, not the play screen.
+        Assert.True(rig.Find("Canvas/Main").activeInHierarchy);
+        Assert.False(rig.Find("Canvas/Game").activeInHierarchy);
     }
 
     [Fact]
