@@ -28,24 +28,23 @@ public static partial class MemoryTrim
     private static partial int MallOpt(int option, int value);
 
     /// <summary>
-    /// Sets the native heap up for a game; call first, before the window opens. Buffers of 1 MiB and more
-    /// (decoded pictures, window-sized textures) get pages of their own that go back whole when freed. By
-    /// default the heap raises that bound to the largest buffer freed so far, so once a decoded picture is
-    /// freed, later textures and pictures are carved out of the heap, where freed pieces between live ones
-    /// stay resident. A lower bound (128 KiB) gave the same memory at rest but mapped and cleared the
-    /// renderer's smaller blocks afresh every frame, which cost frame rate and start time. Fixing that
-    /// bound also fixes the one above which a free gives the heap's top back, at 128 KiB: the renderer's
-    /// few blocks of each frame would grow and shrink the heap every frame, so that one is raised to
-    /// 512 KiB. Each thread that decodes a picture or draws (the software renderer runs one per core) may
-    /// also get an arena of its own, each keeping the pages it once used: two are plenty.
+    /// Sets the native heap up for a game; call first, before the window opens. Buffers of 4 MiB and more
+    /// get pages of their own that go back whole when freed, and a free gives the heap's top back past
+    /// 4 MiB. By default the heap raises both bounds up to 32 MiB after large frees, and the buffers it
+    /// then keeps in itself stay resident at rest (13 MB more, measured). Lower bounds kept about 5 MB
+    /// less at rest but had the heap map, clear and give back the software renderer's blocks of every
+    /// frame afresh, which cost up to two fifths of the uncapped frame rate in a level. The trim at rest
+    /// gives back free pages within the heap too. Each thread that decodes a picture or draws (the
+    /// software renderer runs one per core) may also get an arena of its own, each keeping the pages it
+    /// once used: two are plenty.
     /// </summary>
     public static void SetUpNativeHeap()
     {
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            MallOpt(MmapThreshold, 1024 * 1024);
-            MallOpt(TrimThreshold, 512 * 1024);
+            MallOpt(MmapThreshold, 4 * 1024 * 1024);
+            MallOpt(TrimThreshold, 4 * 1024 * 1024);
             MallOpt(ArenaMax, 2);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
