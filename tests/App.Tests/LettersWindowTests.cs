@@ -15,11 +15,10 @@ public sealed class LettersWindowTests(Display display, ITestOutputHelper output
         if (display.Missing(output)) return;
         using var data = new TempFolder();
         var content = data["content"];
-        GameProcess.CopyContentTo(content);
         string[] letters = ["?", "e", "é", "ß"];
         var labels = string.Join(",\n", letters.Select((l, i) =>
             $$"""{ "name": "L{{i}}", "pos": [{{-405 + 270 * i}}, 0], "size": [270, 400], "components": [ { "type": "Text", "text": "{{l}}", "fontSize": 300, "color": "#ffffff" } ] }"""));
-        File.WriteAllText(Path.Combine(content, "scenes", "0.json"), $$"""
+        GameProcess.CopyContentWithFirstScene(content, $$"""
             { "objects": [ { "name": "Canvas", "size": [1080, 1920], "children": [
               { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },
               {{labels}}

@@ -14,8 +14,7 @@ public sealed class StillLayersWindowTests(Display display, ITestOutputHelper ou
         if (display.Missing(output)) return;
         using var data = new TempFolder();
         var content = data["content"];
-        GameProcess.CopyContentTo(content);
-        File.WriteAllText(Path.Combine(content, "scenes", "0.json"), """
+        GameProcess.CopyContentWithFirstScene(content, """
             { "objects": [ { "name": "Canvas", "size": [1080, 1920], "components": [ { "type": "ScreenCut" } ], "children": [
               { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },
               { "name": "Lower", "pos": [0, -400], "size": [300, 300], "components": [ { "type": "Image" }, { "type": "Button" } ] },

@@ -53,8 +53,7 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
         if (display.Missing(output)) return;
         using var data = new TempFolder();
         var content = data["content"];
-        GameProcess.CopyContentTo(content);
-        File.WriteAllText(Path.Combine(content, "scenes", "0.json"), """
+        GameProcess.CopyContentWithFirstScene(content, """
             { "objects": [ { "name": "Canvas", "size": [1080, 1920], "components": [ { "type": "ScreenCut" } ], "children": [
               { "name": "Background", "size": [1080, 1920], "components": [ { "type": "Image", "color": "#3060a0" } ] },
               { "name": "Button", "pos": [0, 300], "size": [400, 400], "components": [ { "type": "Image" }, { "type": "Button" } ] }

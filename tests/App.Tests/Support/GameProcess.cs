@@ -34,6 +34,13 @@ sealed class GameProcess : IDisposable
             File.Copy(f, Path.Combine(to, Path.GetRelativePath(ContentFolder, f)));
     }
 
+    /// <summary>A copy of the game's content whose first scene is the given one: a test's own screen.</summary>
+    public static void CopyContentWithFirstScene(string to, string scene)
+    {
+        CopyContentTo(to);
+        File.WriteAllText(Path.Combine(to, "scenes", "0.json"), scene);
+    }
+
     /// <summary>Starts "dotnet PipeSwap.dll ARGS" on a display (none: no DISPLAY at all).</summary>
     public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
     {
