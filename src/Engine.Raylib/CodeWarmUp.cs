@@ -1,4 +1,5 @@
 // Compiles the drawing code on another thread while the window opens, so the first frame does not wait for the compiler.
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -8,18 +9,25 @@ namespace PipeSwap.Engine.Desktop;
 /// The window's opening keeps the main thread in the driver for most of the start, and the first frame
 /// then runs the backend's code for the first time: compiled here beforehand, it is ready when the
 /// frame needs it. Methods that cannot be compiled ahead (generic ones) are left to their first call.
+/// A program compiled ahead of time has nothing to compile.
 /// </summary>
 static class CodeWarmUp
 {
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start(params Assembly[] assemblies) => Task.Run(() =>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Component.KeptWhole)]
+    public static void Start(params Assembly[] assemblies)
     {
-        foreach (var a in assemblies)
-            foreach (var t in a.GetTypes())
-                Prepare(t);
-    });
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
+        Task.Run(() =>
+        {
+            foreach (var a in assemblies)
+                foreach (var t in a.GetTypes())
+                    Prepare(t);
+        });
+    }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptWhole)]
     static void Prepare(Type type)
     {
         if (type.ContainsGenericParameters) return;

@@ -1,5 +1,6 @@
 // The analytics and social stand-ins' record: one JSON line per event in a file of the data folder.
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -67,7 +68,9 @@ sealed class EventFile
                     case int i: w.WriteNumberValue(i); break;
                     case float f: w.WriteNumberValue(f); break;
                     case double d: w.WriteNumberValue(d); break;
-                    default: JsonSerializer.Serialize(w, value, value.GetType()); break;
+                    case long l: w.WriteNumberValue(l); break;
+                    // Anything else is written as its invariant text: no serializer built by reflection.
+                    default: w.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture)); break;
                 }
             }
             w.WriteEndObject();

@@ -76,5 +76,6 @@ sealed class NativeSplashStandIn : IPlatformObject
         shown?.Dismiss();
     }
 
-    void Send(string message) => host.Bridge.SendMessage(receiver, message, JsonSerializer.Serialize(new[] { adUnitId }));
+    // The listener's argument is a JSON array holding the ad unit.
+    void Send(string message) => host.Bridge.SendMessage(receiver, message, $"[\"{JsonEncodedText.Encode(adUnitId)}\"]");
 }

@@ -1,6 +1,7 @@
 // The bridge to platform-side objects: created by class name, called by method name, and messages
 // from the platform to named scene objects, delivered on the main thread between frames.
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PipeSwap.Engine;
@@ -40,6 +41,7 @@ public sealed class PlatformBridge
 
     /// <summary>Runs the posted callbacks, then delivers the queued messages; a missing object or
     /// method is logged and dropped.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptWhole)]
     internal void Deliver()
     {
         var p = posted.Count;

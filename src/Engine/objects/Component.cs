@@ -1,12 +1,23 @@
 // Base of everything attached to a game object.
+using System.Diagnostics.CodeAnalysis;
+
 namespace PipeSwap.Engine;
 
 /// <summary>
 /// A part of a <see cref="GameObject"/>. Plain components have no hooks; see <see cref="Behaviour"/>
-/// for the lifecycle.
+/// for the lifecycle. Scene files and platform messages reach a component's constructor, fields and
+/// methods by name, so a program compiled ahead of time keeps them on every component type.
 /// </summary>
+[DynamicallyAccessedMembers(BoundMembers)]
 public abstract class Component
 {
+    /// <summary>Why binding by name is safe in a program compiled ahead of time.</summary>
+    public const string KeptWhole = "Scene files name component types and their members; the published program keeps the game's assemblies whole.";
+
+    /// <summary>What the engine binds by name on a component type.</summary>
+    public const DynamicallyAccessedMemberTypes BoundMembers = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     GameObject? owner;
 
     public GameObject gameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

@@ -1,4 +1,6 @@
 // A named node of the scene tree that carries components.
+using System.Diagnostics.CodeAnalysis;
+
 namespace PipeSwap.Engine;
 
 public sealed class GameObject
@@ -55,7 +57,7 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     internal Component AddComponent(Component c, bool runHooks = true)
     {

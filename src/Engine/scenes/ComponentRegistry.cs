@@ -1,4 +1,5 @@
 // Component types that scene files may name, by type name.
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace PipeSwap.Engine;
@@ -11,6 +12,9 @@ public sealed class ComponentRegistry
     public ComponentRegistry() => AddAssembly(typeof(Component).Assembly);
 
     /// <summary>Registers every concrete component type of an assembly under its type name.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Component.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = Component.KeptWhole)]
     public ComponentRegistry AddAssembly(Assembly assembly)
     {
         added.Append(assembly.FullName).Append(';');
@@ -29,5 +33,7 @@ public sealed class ComponentRegistry
     /// <summary>Names what was registered, in order: two registries with the same key know the same types.</summary>
     public string Key => added.ToString();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = Component.KeptWhole)]
+    [return: DynamicallyAccessedMembers(Component.BoundMembers)]
     public Type? Find(string name) => types.GetValueOrDefault(name);
 }

@@ -1,5 +1,6 @@
 // Reads and checks the object format of scene and template files.
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -77,6 +78,8 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
     }
 
     /// <summary>Checks a value now and returns how to produce it when the objects exist.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Component.KeptWhole)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = Component.KeptWhole)]
     Func<Component, BuildContext, object?> ReadValue(Type t, JsonElement e, string jp)
     {
         if (t == typeof(string))
@@ -189,6 +192,8 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         return new ClipEventTarget(path, type, method);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Component.KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Component.KeptWhole)]
     static MethodInfo? FindMethod(Type type, string name)
     {
         for (var t = type; t != null; t = t.BaseType)

@@ -1,4 +1,5 @@
 // A checked, not yet built object of a scene or template file.
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace PipeSwap.Engine;
@@ -20,6 +21,7 @@ public sealed class ObjectNode
 /// <summary>One component of an object node with its checked field values.</summary>
 public sealed class ComponentNode
 {
+    [DynamicallyAccessedMembers(Component.BoundMembers)]
     public required Type Type { get; init; }
     public List<FieldValue> Fields { get; } = [];
 }

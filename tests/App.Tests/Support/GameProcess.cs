@@ -17,9 +17,11 @@ sealed class GameProcess : IDisposable
     /// quarter of the time, and a level's minute still lasts far longer than a test needs.</summary>
     public const string Speed = "4";
 
-    /// <summary>The program's dll in its build folder, recorded when the tests were built.</summary>
-    public static string ProgramPath { get; } = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-        .Single(a => a.Key == "PipeSwapProgram").Value!;
+    /// <summary>The program's dll in its build folder, recorded when the tests were built, or the program
+    /// named by PIPESWAP_PROGRAM: a published build, to run these tests against what players get.</summary>
+    public static string ProgramPath { get; } = Environment.GetEnvironmentVariable("PIPESWAP_PROGRAM") is { Length: > 0 } named
+        ? Path.GetFullPath(named)
+        : typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "PipeSwapProgram").Value!;
 
     /// <summary>The content folder the build copied beside the program.</summary>
     public static string ContentFolder => Path.Combine(Path.GetDirectoryName(ProgramPath)!, "content");
@@ -41,18 +43,19 @@ sealed class GameProcess : IDisposable
         File.WriteAllText(Path.Combine(to, "scenes", "0.json"), scene);
     }
 
-    /// <summary>Starts "dotnet PipeSwap.dll ARGS" on a display (none: no DISPLAY at all).</summary>
+    /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program) on a display (none: no DISPLAY at all).</summary>
     public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
     {
         this.output = output;
-        var start = new ProcessStartInfo("dotnet")
+        var dll = ProgramPath.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : ProgramPath)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        if (dll) start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
