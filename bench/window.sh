@@ -15,10 +15,12 @@ trap cleanup EXIT
 dotnet build -c Release -v q --nologo src/PipeSwap >/dev/null
 dotnet build -c Release -v q --nologo bench/EmptyWindow >/dev/null
 game=${GAME:-src/PipeSwap/bin/Release/net10.0/PipeSwap.dll}
-empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll
+empty=${EMPTY:-bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll}
+# GAME and EMPTY may name published programs (no .dll) instead.
 run_game=(dotnet "$game")
-# GAME may name a published program (no .dll) instead.
 [[ "$game" != *.dll ]] && run_game=("$game")
+run_empty=(dotnet "$empty")
+[[ "$empty" != *.dll ]] && run_empty=("$empty")
 
 # The game with a scene that draws nothing: what the engine and backend cost by themselves.
 mkdir -p "$tmp/blank"
@@ -72,7 +74,7 @@ for r in $(seq "$rounds"); do
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats; id=$(window); to_level
     read -r cpu mem < <(at_rest); stop
     record play-rest cpu "$cpu"; record play-rest rss "$mem"
-    start dotnet "$empty" --size "$size" --fps 60; sleep 3
+    start "${run_empty[@]}" --size "$size" --fps 60; sleep 3
     read -r cpu mem < <(at_rest); stop
     record empty60 cpu "$cpu"; record empty60 rss "$mem"; record empty60 first "$(stat 'first frame shown [0-9]*')"
     # Uncapped, every frame drawn: what a frame costs.
@@ -85,7 +87,7 @@ for r in $(seq "$rounds"); do
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --content "$tmp/blank" --stats --fps 0 --draw-always; id=$(window); sleep 8; stop
     record blank fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
     record blank first "$(stat 'first frame shown [0-9]*')"
-    start dotnet "$empty" --size "$size"; sleep 8; stop
+    start "${run_empty[@]}" --size "$size"; sleep 8; stop
     record empty fps "$(grep -o '([0-9.]* drawn/s)' "$tmp/out" | grep -o '[0-9.]*')"
     record empty first "$(stat 'first frame shown [0-9]*')"
 done
