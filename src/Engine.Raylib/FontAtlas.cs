@@ -1,5 +1,4 @@
 // Letters of one font rendered once into a texture: a TrueType file at a large size, or the built-in font.
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 
@@ -10,8 +9,7 @@ namespace PipeSwap.Engine.Desktop;
 /// trilinear filtering so that small labels stay smooth. The printable ASCII letters and the few symbols
 /// the game writes are there from the start, half the texture the whole Western European set would take;
 /// any other letter a label shows is added by a rebuild before that frame is shown. The picture holds
-/// premultiplied alpha, as every texture of the backend does: its letters are white, so one channel
-/// holds it all, read back as all four, half the memory of grey and alpha.
+/// premultiplied alpha, as every texture of the backend does.
 /// </summary>
 sealed unsafe class FontAtlas : IDisposable
 {
@@ -76,10 +74,8 @@ sealed unsafe class FontAtlas : IDisposable
             Raylib.UnloadFontData(info, cps.Length);
             return false;
         }
-        var channels = AlphaOnly.Available ? 1 : 2;
-        if (channels == 1) AlphaOnly.Keep(ref image);
-        else PremultiplyGrayAlpha(image);
-        Mipmaps.Build(ref image, channels);
+        PremultiplyGrayAlpha(image);
+        Mipmaps.Build(ref image, 2);
         Fill(info, recs, cps.Length, image.Width, image.Height, Padding);
         Raylib.UnloadFontData(info, cps.Length);
         Raylib.MemFree(recs);
@@ -118,7 +114,6 @@ sealed unsafe class FontAtlas : IDisposable
         uploaded = true;
         if (fileData == null) CopyBuiltIn();
         texture = Raylib.LoadTextureFromImage(pixels);
-        if (pixels.Format == PixelFormat.UncompressedGrayscale) AlphaOnly.ReadAsAllFour(texture);
         Raylib.UnloadImage(pixels);
         pixels = default;
         Raylib.SetTextureFilter(texture, pointFilter ? TextureFilter.Point : TextureFilter.Trilinear);
@@ -173,37 +168,5 @@ sealed unsafe class FontAtlas : IDisposable
         if (uploaded) Raylib.UnloadTexture(texture);
         else if (pixels.Data != null) Raylib.UnloadImage(pixels);
         uploaded = false;
-    }
-}
-
-/// <summary>A one-channel texture whose channel is read as colour and alpha alike (white letters,
-/// premultiplied). It needs the GL library's texture swizzle; without it the atlas stays grey and alpha.</summary>
-static unsafe partial class AlphaOnly
-{
-    const int GlTexture2D = 0x0DE1, SwizzleA = 0x8E45, Red = 0x1903;
-
-    public static bool Available { get; } = NativeLibrary.TryLoad("libGL.so.1", out var gl) && NativeLibrary.TryGetExport(gl, "glTexParameteri", out _);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void TexParameter(int target, int name, int value);
-
-    /// <summary>Grey and alpha with white letters become their alpha alone.</summary>
-    public static void Keep(ref RlImage image)
-    {
-        var n = image.Width * image.Height;
-        var from = (byte*)image.Data;
-        var to = (byte*)Raylib.MemAlloc((uint)n);
-        for (var i = 0; i < n; i++) to[i] = from[2 * i + 1];
-        Raylib.MemFree(image.Data);
-        image.Data = to;
-        image.Format = PixelFormat.UncompressedGrayscale;
-    }
-
-    /// <summary>The drawing library reads a grey texture as (g, g, g, 1); its alpha is made the same channel.</summary>
-    public static void ReadAsAllFour(Texture2D texture)
-    {
-        Rlgl.EnableTexture(texture.Id);
-        TexParameter(GlTexture2D, SwizzleA, Red);
-        Rlgl.DisableTexture();
     }
 }
