@@ -12,15 +12,18 @@ pid=
 cleanup() { [ -n "$pid" ] && kill "$pid" 2>/dev/null; [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$tmp"; }
 trap cleanup EXIT
 
+# The game as players get it (published, compiled ahead of time) unless GAME names another build, such
+# as src/PipeSwap/bin/Release/net10.0/PipeSwap.dll (what dotnet run starts). The empty loop is measured
+# both ways: run by dotnet, and published as the game is.
 dotnet build -c Release -v q --nologo src/PipeSwap >/dev/null
 dotnet build -c Release -v q --nologo bench/EmptyWindow >/dev/null
-game=${GAME:-src/PipeSwap/bin/Release/net10.0/PipeSwap.dll}
-empty=${EMPTY:-bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll}
-# GAME and EMPTY may name published programs (no .dll) instead.
+dotnet publish -c Release -v q --nologo bench/EmptyWindow >/dev/null
+[ -z "${GAME:-}" ] && dotnet publish -c Release -v q --nologo src/PipeSwap >/dev/null
+game=${GAME:-src/PipeSwap/bin/Release/net10.0/linux-x64/publish/PipeSwap}
 run_game=(dotnet "$game")
 [[ "$game" != *.dll ]] && run_game=("$game")
-run_empty=(dotnet "$empty")
-[[ "$empty" != *.dll ]] && run_empty=("$empty")
+run_empty=(dotnet bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll)
+run_native=(bench/EmptyWindow/bin/Release/net10.0/linux-x64/publish/EmptyWindow)
 
 # The game with a scene that draws nothing: what the engine and backend cost by themselves.
 mkdir -p "$tmp/blank"
@@ -31,7 +34,7 @@ Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display"
 xvfb=$!
 for _ in $(seq 100); do [ -s "$tmp/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$tmp/display")"
-echo "Xvfb on $DISPLAY, window $size, $rounds rounds, ${rest} s at rest"
+echo "Xvfb on $DISPLAY, window $size, $rounds rounds, ${rest} s at rest, game: ${run_game[*]}"
 
 w=${size%x*} h=${size#*x}
 # A player past level 7 who has had today's reward: the menu opens still, level 7 is a 5×5 board.
@@ -74,9 +77,12 @@ for r in $(seq "$rounds"); do
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats; id=$(window); to_level
     read -r cpu mem < <(at_rest); stop
     record play-rest cpu "$cpu"; record play-rest rss "$mem"
-    start "${run_empty[@]}" --size "$size" --fps 60; sleep 3
-    read -r cpu mem < <(at_rest); stop
-    record empty60 cpu "$cpu"; record empty60 rss "$mem"; record empty60 first "$(stat 'first frame shown [0-9]*')"
+    for e in empty native; do
+        run=("${run_empty[@]}"); [ "$e" = native ] && run=("${run_native[@]}")
+        start "${run[@]}" --size "$size" --fps 60; sleep 3
+        read -r cpu mem < <(at_rest); stop
+        record "$e"60 cpu "$cpu"; record "$e"60 rss "$mem"
+    done
     # Uncapped, every frame drawn: what a frame costs.
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats --fps 0 --draw-always; id=$(window); logged "PipeSwap starting"; sleep 14; stop
     record menu fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
@@ -87,22 +93,31 @@ for r in $(seq "$rounds"); do
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --content "$tmp/blank" --stats --fps 0 --draw-always; id=$(window); sleep 8; stop
     record blank fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
     record blank first "$(stat 'first frame shown [0-9]*')"
-    start "${run_empty[@]}" --size "$size"; sleep 8; stop
-    record empty fps "$(grep -o '([0-9.]* drawn/s)' "$tmp/out" | grep -o '[0-9.]*')"
-    record empty first "$(stat 'first frame shown [0-9]*')"
+    for e in empty native; do
+        run=("${run_empty[@]}"); [ "$e" = native ] && run=("${run_native[@]}")
+        start "${run[@]}" --size "$size"; sleep 8; stop
+        record "$e" fps "$(grep -o '([0-9.]* drawn/s)' "$tmp/out" | grep -o '[0-9.]*')"
+        record "$e" first "$(stat 'first frame shown [0-9]*')"
+    done
 done
 
 median() { grep "^$1 $2 " "$tmp/results" | awk '{ print $3 }' | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
-printf '\n%-44s %10s %10s %8s\n' "median of $rounds rounds" game reference ratio
-row() { printf '%-44s %10s %10s %8s   %s\n' "$1" "$2" "$3" "$([ -n "$3" ] && ratio "$2" "$3")" "$4"; }
-row "CPU %, still menu (empty loop at 60 fps)" "$(median menu-rest cpu)" "$(median empty60 cpu)" "goal <= 5 %"
-row "CPU %, running 5x5 level" "$(median play-rest cpu)" "$(median empty60 cpu)" ""
-row "frames drawn a second, still menu" "$(median menu-rest drawn)" "" ""
-row "frames/s uncapped, menu (empty loop)" "$(median menu fps)" "$(median empty fps)" "goal >= 0.6"
-row "frames/s uncapped, 5x5 level (empty loop)" "$(median play fps)" "$(median empty fps)" "goal >= 0.5"
-row "frames/s uncapped, blank scene (empty loop)" "$(median blank fps)" "$(median empty fps)" ""
-row "start to first frame shown, ms (empty loop)" "$(median menu-rest first)" "$(median empty first)" "goal <= 1.2"
-row "resident MB, still menu (empty loop at 60)" "$(median menu-rest rss)" "$(median empty60 rss)" "goal <= 1.3"
-row "resident MB, running 5x5 level" "$(median play-rest rss)" "$(median empty60 rss)" ""
-row "managed bytes a frame, menu / level" "$(median menu alloc) / $(median play alloc)" "" "goal 0"
+printf '\n%-44s %9s %9s %6s %9s %6s\n' "median of $rounds rounds" game "empty" ratio "empty AOT" ratio
+# A row: the game's figure, then the empty loop's run by dotnet and published, each with the game's ratio to it.
+row() {
+    local a= b=
+    [ -n "$3" ] && a=$(ratio "$2" "$3")
+    [ -n "$4" ] && b=$(ratio "$2" "$4")
+    printf '%-44s %9s %9s %6s %9s %6s   %s\n' "$1" "$2" "$3" "$a" "$4" "$b" "$5"
+}
+row "CPU %, still menu (empty loop at 60 fps)" "$(median menu-rest cpu)" "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 5 %"
+row "CPU %, running 5x5 level" "$(median play-rest cpu)" "" "" ""
+row "frames drawn a second, still menu" "$(median menu-rest drawn)" "" "" ""
+row "frames/s uncapped, menu" "$(median menu fps)" "$(median empty fps)" "$(median native fps)" "goal >= 0.6"
+row "frames/s uncapped, 5x5 level" "$(median play fps)" "$(median empty fps)" "$(median native fps)" "goal >= 0.5"
+row "frames/s uncapped, blank scene" "$(median blank fps)" "$(median empty fps)" "$(median native fps)" ""
+row "start to first frame shown, ms" "$(median menu-rest first)" "$(median empty first)" "$(median native first)" "goal <= 1.2"
+row "resident MB, still menu (empty loop at 60)" "$(median menu-rest rss)" "$(median empty60 rss)" "$(median native60 rss)" "goal <= 1.3"
+row "resident MB, running 5x5 level" "$(median play-rest rss)" "" "" ""
+row "managed bytes a frame, menu / level" "$(median menu alloc) / $(median play alloc)" "" "" "goal 0"
