@@ -22,21 +22,19 @@ public sealed class RaylibWindow : IDisposable
     readonly WindowPlacement placement;
     readonly Task<(nint Setter, string? Problem)> buttonSetter;
     readonly Task<RlImage> icon;
-    readonly Task<(DisplayProbe? Connection, string? Problem)> display;
     readonly HashSet<Sprite> keep = [];
     // Two seconds of frames without the player, at the display's rate; then two and a half more.
     const int IdleFrames = 120, SecondLook = 150;
     const long IdleMilliseconds = 2000;
     string? buttonNote;
     volatile bool closeRequested;
-    bool open, iconTaken, displayTaken;
+    bool open, iconTaken;
 
-    /// <summary>Prepares a window; the display is asked and the font, the icon, the mouse button tap and the
-    /// drawing code are made ready meanwhile on other threads. <see cref="Open"/> opens it.</summary>
+    /// <summary>Prepares a window; the font, the icon, the mouse button tap and the drawing code are made
+    /// ready meanwhile on other threads. <see cref="Open"/> opens it.</summary>
     public RaylibWindow(WindowOptions options)
     {
         this.options = options;
-        display = Task.Run(() => (DisplayProbe.Connect(out var problem), problem));
         CodeWarmUp.Start(typeof(RaylibWindow).Assembly);
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
@@ -60,9 +58,9 @@ public sealed class RaylibWindow : IDisposable
     /// the thread that runs the game.</summary>
     public void Open()
     {
-        var (connection, problem) = display.GetAwaiter().GetResult();
-        displayTaken = true;
-        using var probe = connection ?? throw new WindowException($"The game window could not be opened: {problem}.");
+        // Asked here rather than on another thread: the window waits for the answer either way, and the
+        // library's own opening then finds the X11 library loaded.
+        using var probe = DisplayProbe.Connect(out var problem) ?? throw new WindowException($"The game window could not be opened: {problem}.");
         LibraryTrace.Quiet();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.FrameRateCap == null) flags |= ConfigFlags.VSyncHint;
@@ -271,9 +269,8 @@ public sealed class RaylibWindow : IDisposable
     {
         textures.Dispose();
         if (font.IsCompletedSuccessfully) font.Result.Dispose();
-        // An icon and a display connection the window never took.
+        // An icon the window never took.
         if (!iconTaken && icon.IsCompletedSuccessfully) UnloadIcon(icon.Result);
-        if (!displayTaken && display.IsCompletedSuccessfully) display.Result.Connection?.Dispose();
         if (open) Raylib.CloseWindow();
         open = false;
         ButtonEvents.Forget();
