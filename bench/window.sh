@@ -83,6 +83,10 @@ for r in $(seq "$rounds"); do
         read -r cpu mem < <(at_rest); stop
         record "$e"60 cpu "$cpu"; record "$e"60 rss "$mem"
     done
+    # The published empty loop drawing one picture, the menu's background: what drawing any picture costs.
+    start "${run_native[@]}" --size "$size" --fps 60 --picture content/images/ui/bg_menu.png; sleep 3
+    read -r cpu mem < <(at_rest); stop
+    record picture60 rss "$mem"
     # Uncapped, every frame drawn: what a frame costs.
     player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats --fps 0 --draw-always; id=$(window); logged "PipeSwap starting"; sleep 14; stop
     record menu fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
@@ -119,5 +123,6 @@ row "frames/s uncapped, 5x5 level" "$(median play fps)" "$(median empty fps)" "$
 row "frames/s uncapped, blank scene" "$(median blank fps)" "$(median empty fps)" "$(median native fps)" ""
 row "start to first frame shown, ms" "$(median menu-rest first)" "$(median empty first)" "$(median native first)" "goal <= 1.2"
 row "resident MB, still menu (empty loop at 60)" "$(median menu-rest rss)" "$(median empty60 rss)" "$(median native60 rss)" "goal <= 1.3"
+row "resident MB, still menu (empty AOT + a picture)" "$(median menu-rest rss)" "" "$(median picture60 rss)" ""
 row "resident MB, running 5x5 level" "$(median play-rest rss)" "" "" ""
 row "managed bytes a frame, menu / level" "$(median menu alloc) / $(median play alloc)" "" "" "goal 0"

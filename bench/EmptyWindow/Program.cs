@@ -1,4 +1,5 @@
-// The baseline for the window benchmark: a bare window that only clears and presents, measured as the game is.
+// The baseline for the window benchmark: a bare window that only clears and presents, measured as the game is;
+// with --picture FILE it also draws that picture over the whole window each frame, uploaded at the window's size.
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
@@ -7,6 +8,7 @@ using Raylib_cs;
 var width = 540;
 var height = 960;
 var fps = 0;
+string? picture = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--size")
@@ -15,6 +17,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         (width, height) = (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture));
     }
     else if (args[i] == "--fps") fps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    else if (args[i] == "--picture") picture = args[i + 1];
 }
 
 // Closed by the benchmark with a polite kill, like the game; the figures are printed at exit.
@@ -29,6 +32,15 @@ Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(width, height, "EmptyWindow");
 Raylib.SetTargetFPS(fps);
+var texture = default(Texture2D);
+if (picture != null)
+{
+    var image = Raylib.LoadImage(picture);
+    Raylib.ImageResize(ref image, width, height);
+    texture = Raylib.LoadTextureFromImage(image);
+    Raylib.UnloadImage(image);
+    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+}
 
 var frames = 0L;
 var firstFrameMs = 0.0;
@@ -38,6 +50,7 @@ while (!stop && !Raylib.WindowShouldClose())
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(22, 24, 28, 255));
+    if (texture.Id != 0) Raylib.DrawTexture(texture, 0, 0, Color.White);
     Raylib.EndDrawing();
     if (frames++ == 0)
     {
