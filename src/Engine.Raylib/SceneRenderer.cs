@@ -148,16 +148,19 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var (picture, enabled) = components[i] switch
-            {
-                Image image => (image.sprite, image.isActiveAndEnabled),
-                RawImage raw => (raw.texture, raw.isActiveAndEnabled),
-                _ => (null, false),
-            };
+            var (picture, enabled) = PictureOf(components[i]);
             if (picture != null && ((shown && enabled) || TextureCache.FullWindow(picture))) kept.Add(picture);
         }
         for (var i = 0; i < t.childCount; i++) CollectKept(t.GetChild(i), kept, shown);
     }
+
+    /// <summary>The picture a component draws, if any, and whether it draws now.</summary>
+    static (Sprite? Picture, bool Enabled) PictureOf(Component c) => c switch
+    {
+        Image image => (image.sprite, image.isActiveAndEnabled),
+        RawImage raw => (raw.texture, raw.isActiveAndEnabled),
+        _ => (null, false),
+    };
 
     /// <summary>Starts decoding every picture of a scene that just appeared, in parallel.</summary>
     void Prefetch(Scene scene)
@@ -168,10 +171,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     void Prefetch(Transform t)
     {
         foreach (var c in t.gameObject.Components)
-        {
-            if (c is Image { sprite: { } s }) textures.Prefetch(s);
-            else if (c is RawImage { texture: { } r }) textures.Prefetch(r);
-        }
+            if (PictureOf(c).Picture is { } picture) textures.Prefetch(picture);
         for (var i = 0; i < t.childCount; i++) Prefetch(t.GetChild(i));
     }
 

@@ -33,8 +33,10 @@ public sealed class Content
     public ObjectNode[] ReadScene(int index) => ReadSceneFile(SceneFileName(index));
     public ObjectNode[] ReadScene(string name) => ReadSceneFile(SceneFileName(-1, name));
 
-    ObjectNode[] ReadSceneFile(string file) =>
-        shared == null ? ParseSceneFile(file) : shared.Get("scene", file, Registry.Key, () => ParseSceneFile(file));
+    ObjectNode[] ReadSceneFile(string file) => Read("scene", file, Registry.Key, () => ParseSceneFile(file));
+
+    /// <summary>Reads a file's content through the shared cache when there is one.</summary>
+    T Read<T>(string kind, string file, string types, Func<T> read) => shared == null ? read() : shared.Get(kind, file, types, read);
 
     ObjectNode[] ParseSceneFile(string file)
     {
@@ -85,7 +87,7 @@ public sealed class Content
         {
             if (templates.TryGetValue(path, out var t)) return t;
             var file = Path.Combine(Root, "templates", path + ".json");
-            var node = shared == null ? ParseTemplate(file) : shared.Get("template", file, Registry.Key, () => ParseTemplate(file));
+            var node = Read("template", file, Registry.Key, () => ParseTemplate(file));
             t = new Template(path, node, host, file);
             templates[path] = t;
             return t;
@@ -107,7 +109,7 @@ public sealed class Content
         {
             if (sprites.TryGetValue(path, out var s)) return s;
             var file = Path.Combine(Root, "images", path + ".png");
-            s = shared == null ? ReadSprite(path, file) : shared.Get("picture", file, "", () => ReadSprite(path, file));
+            s = Read("picture", file, "", () => ReadSprite(path, file));
             sprites[path] = s;
             return s;
         }
@@ -151,7 +153,7 @@ public sealed class Content
             if (clips.TryGetValue(path, out var c)) return c;
             var file = Path.Combine(Root, "anim", path + ".json");
             if (!File.Exists(file)) throw new ContentException(inFile, $"{jsonPath}: no animation clip \"{path}\" (anim/{path}.json)");
-            c = shared == null ? ParseClip(path, file) : shared.Get("clip", file, "", () => ParseClip(path, file));
+            c = Read("clip", file, "", () => ParseClip(path, file));
             clips[path] = c;
             return c;
         }
