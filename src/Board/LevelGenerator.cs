@@ -2,7 +2,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 /// <summary>
 /// A level is a route of neighbouring cells from a cell of the left column (water in on its left) to a

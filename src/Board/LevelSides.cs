@@ -1,5 +1,5 @@
 // How a level size and the side of its square board map onto each other.
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 /// <summary>A size's value plus 3 is its board's side: 3×3 for <see cref="LevelState.Tree"/> up to 6×6.</summary>
 public static class LevelSides

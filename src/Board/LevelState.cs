@@ -1,5 +1,5 @@
 // The board sizes of the levels: the value plus 3 is the side of the square board.
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 public enum LevelState
 {

@@ -1,5 +1,5 @@
 // A side of a cell, numbered counter-clockwise from the left, so a quarter turn adds one.
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 public enum Opening
 {

@@ -1,5 +1,5 @@
 // The pipe shapes; each name lists the sides on which the pipe is open, and the opening flags are read from it.
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 public enum PipeState
 {

@@ -1,5 +1,5 @@
 // A small seeded random source whose sequence is fixed by its seed on every machine and runtime.
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 /// <summary>The SplitMix64 sequence: a 64-bit counter stepped by the golden ratio and mixed.</summary>
 public struct SplitMix64(ulong seed)

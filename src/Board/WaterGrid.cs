@@ -1,7 +1,7 @@
 // The water check's working board: small arrays over the cells, each dealt pipe filed where it stands now.
 using System.Runtime.InteropServices;
 
-namespace PipeSwap.Game;
+namespace PipeSwap.Board;
 
 /// <summary>
 /// Place k = (x + 1) * stride + (y + 1) is the cell (x, y) inside a one-place border that holds no pipe,
@@ -12,12 +12,12 @@ namespace PipeSwap.Game;
 /// openings, so no other cell ever joins one or takes water. The byte arrays run one vector past the last
 /// place, so that whole vectors of places can be worked on at once.
 /// </summary>
-sealed class WaterGrid
+public sealed class WaterGrid
 {
-    const byte Left = PipeData.LeftSide, Right = PipeData.RightSide, Down = PipeData.DownSide, Up = PipeData.UpSide;
-    const byte Wet = PipeData.WetBit, Unknown = 255;
+    const byte Left = Sides.Left, Right = Sides.Right, Down = Sides.Down, Up = Sides.Up;
+    const byte Wet = Sides.Wet, Unknown = 255;
 
-    readonly Grids grids;
+    readonly BoardCells cells;
     readonly int width, height, stride, places;
     // Per place: the openings of the pipe filed there (none elsewhere), the sides where it meets a
     // neighbour open towards it, Wet once the water reaches it, and then its water and spill sides.
@@ -40,11 +40,10 @@ sealed class WaterGrid
     // The places of wet pipes whose neighbours are still to be looked at.
     readonly int[] toSpread;
     // Per dealt pipe (by its index in the dealt list): where it was filed in this check (−1 when it was
-    // not), and copies of its item, openings and the water it was last given, so that a check reads the
+    // not), and copies of its openings and the water it was last given, so that a check reads the
     // pipes' records only when they changed (a new deal, another list order, an outside edit).
     int[] placeOf = [];
-    PipeData?[] pipeOf = [];
-    GridItem?[] itemOf = [];
+    IBoardPipe?[] pipeOf = [];
     byte[] sidesOf = [];
     byte[] stateOf = [];
     int seenEdits;
@@ -52,11 +51,13 @@ sealed class WaterGrid
     int[] toWrite = [];
     int[] toShow = [];
 
-    public WaterGrid(Grids _grids)
+    /// <summary>The working board of a board <paramref name="_width"/> by <paramref name="_height"/> whose
+    /// cells are <paramref name="_cells"/>.</summary>
+    public WaterGrid(int _width, int _height, BoardCells _cells)
     {
-        grids = _grids;
-        width = Math.Max(0, grids.getWidth);
-        height = Math.Max(0, grids.getHeight);
+        cells = _cells;
+        width = Math.Max(0, _width);
+        height = Math.Max(0, _height);
         stride = height + 2;
         places = (width + 2) * stride;
         var padded = places + Vector<byte>.Count;
@@ -67,7 +68,7 @@ sealed class WaterGrid
         shownAt = new byte[places];
         Array.Fill(shownAt, Unknown);
         ownerAt = new int[places];
-        dealtAtSlot = new int[grids.getCount];
+        dealtAtSlot = new int[cells.Count];
         toSpread = new int[places];
     }
 
@@ -97,17 +98,16 @@ sealed class WaterGrid
 
     /// <summary>Files every dealt pipe under the place where it stands now, with its openings; where two
     /// ever claimed one place, the first in list order keeps it. Then finds, for every place, the sides
-    /// where its pipe meets a neighbour open towards it.</summary>
-    public void File(List<PipeData> dealt)
+    /// where its pipe meets a neighbour open towards it. <paramref name="edits"/> counts the changes to the
+    /// pipes' openings made since they were filed: the same count means the same openings.</summary>
+    public void File<T>(List<T> dealt, int edits) where T : class, IBoardPipe
     {
         var list = CollectionsMarshal.AsSpan(dealt);
-        var edits = PipeData.Edits;
         var changed = list.Length != filedCount || edits != seenEdits;
         if (pipeOf.Length < list.Length)
         {
             placeOf = new int[list.Length];
-            pipeOf = new PipeData?[list.Length];
-            itemOf = new GridItem?[list.Length];
+            pipeOf = new IBoardPipe?[list.Length];
             sidesOf = new byte[list.Length];
             stateOf = new byte[list.Length];
             toWrite = new int[list.Length];
@@ -118,12 +118,12 @@ sealed class WaterGrid
         for (var i = 0; i < list.Length; i++)
         {
             var p = list[i];
-            if (pipeOf[i] == p) continue;
+            if (ReferenceEquals(pipeOf[i], p)) continue;
             Copy(i, p);
             changed = true;
         }
-        var moves = grids.Moves;
-        if (changed || !tracked || moves - seenMoves > Grids.MoveLog || !FileMoved(seenMoves, moves)) FileAll(list.Length);
+        var moves = cells.Moves;
+        if (changed || !tracked || moves - seenMoves > BoardCells.MoveLog || !FileMoved(seenMoves, moves)) FileAll(list.Length);
         seenMoves = moves;
         filedCount = list.Length;
         fedAt = -1;
@@ -131,11 +131,10 @@ sealed class WaterGrid
         Join();
     }
 
-    void Copy(int i, PipeData p)
+    void Copy(int i, IBoardPipe p)
     {
         pipeOf[i] = p;
-        itemOf[i] = p.getGrid;
-        sidesOf[i] = p.Sides;
+        sidesOf[i] = p.Openings;
         stateOf[i] = Unknown;
     }
 
@@ -148,8 +147,8 @@ sealed class WaterGrid
         tracked = true;
         for (var i = 0; i < count; i++)
         {
-            var g = itemOf[i]!;
-            if (g.Owner == grids) dealtAtSlot[g.Slot] = i + 1;
+            var g = pipeOf[i]!;
+            if (g.Cells == cells) dealtAtSlot[g.Slot] = i + 1;
             else tracked = false;
             int x = g.X, y = g.Y;
             placeOf[i] = -1;
@@ -174,7 +173,7 @@ sealed class WaterGrid
     {
         for (var m = from; m != to; m++)
         {
-            var i = dealtAtSlot[grids.MovedSlot(m)] - 1;
+            var i = dealtAtSlot[cells.MovedSlot(m)] - 1;
             if (i < 0 || placeOf[i] < 0) continue;
             ownerAt[placeOf[i]] = 0;
             sides[placeOf[i]] = 0;
@@ -182,9 +181,9 @@ sealed class WaterGrid
         }
         for (var m = from; m != to; m++)
         {
-            var i = dealtAtSlot[grids.MovedSlot(m)] - 1;
+            var i = dealtAtSlot[cells.MovedSlot(m)] - 1;
             if (i < 0 || placeOf[i] >= 0) continue;
-            var g = itemOf[i]!;
+            var g = pipeOf[i]!;
             if (!InBoard(g.X, g.Y)) continue;
             var k = PlaceOf(g.X, g.Y);
             if (ownerAt[k] != 0) return false;
@@ -311,7 +310,7 @@ sealed class WaterGrid
                 shownAt[k] = seen;
             }
             // A pipe not filed shares its place with one filed first, whose frame it is about to tell.
-            else Forget(itemOf[i]!.X, itemOf[i]!.Y);
+            else Forget(pipeOf[i]!.X, pipeOf[i]!.Y);
             toShow[shows++] = i;
         }
         return allWet != 0;

@@ -1,7 +1,7 @@
 // One cell of the running board: its coordinates, its tile, the pipe dealt onto it and its water state.
 namespace PipeSwap.Game;
 
-public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
+public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id) : IBoardPipe
 {
     readonly GridItem grid = _grid;
     readonly WaterPipe? pipe = _pipe;
@@ -16,7 +16,6 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
     bool leftConnect, downConnect, upConnect, rightConnect;
     // The pipe's openings as bits, kept with the record because the water check reads them for every pipe.
     byte sides;
-    internal const byte LeftSide = 1, RightSide = 2, DownSide = 4, UpSide = 8, WetBit = 16;
     static int edits;
 
     /// <summary>Counts every setting of a cell record's pipe or water other than the water check's own, on
@@ -50,12 +49,15 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
         {
             infos = value;
             Edited();
-            sides = (byte)((value.left ? LeftSide : 0) | (value.right ? RightSide : 0) | (value.down ? DownSide : 0) | (value.up ? UpSide : 0));
+            sides = Sides.Of(value.left, value.right, value.down, value.up);
         }
     }
 
-    /// <summary>The openings: <see cref="LeftSide"/>, <see cref="RightSide"/>, <see cref="DownSide"/>, <see cref="UpSide"/>.</summary>
-    internal byte Sides => sides;
+    int IBoardPipe.X => grid.X;
+    int IBoardPipe.Y => grid.Y;
+    BoardCells? IBoardPipe.Cells => grid.Cells;
+    int IBoardPipe.Slot => grid.Slot;
+    byte IBoardPipe.Openings => sides;
 
     public bool LeftConnect
     {
@@ -104,14 +106,14 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id)
         initPipeState();
     }
 
-    /// <summary>The result of a check in one go: wet when <see cref="WetBit"/> is set, the side flags from the side bits.</summary>
+    /// <summary>The result of a check in one go: wet when <see cref="Sides.Wet"/> is set, the side flags from the side bits.</summary>
     internal void SetWater(byte state)
     {
-        openWater = (state & WetBit) != 0;
-        leftConnect = (state & LeftSide) != 0;
-        rightConnect = (state & RightSide) != 0;
-        downConnect = (state & DownSide) != 0;
-        upConnect = (state & UpSide) != 0;
+        openWater = (state & Sides.Wet) != 0;
+        leftConnect = (state & Sides.Left) != 0;
+        rightConnect = (state & Sides.Right) != 0;
+        downConnect = (state & Sides.Down) != 0;
+        upConnect = (state & Sides.Up) != 0;
     }
 
     public void initPipeState()

@@ -30,7 +30,7 @@ public sealed partial class PipeManager
         grids = _grids;
         RecordingHeadDraftPipe();
         level = _level;
-        board = new WaterGrid(grids);
+        board = new WaterGrid(grids.getWidth, grids.getHeight, grids.Cells);
     }
 
     /// <summary>The checker of a level given by its rows (a generated level): its walls come from them.</summary>
@@ -102,7 +102,7 @@ public sealed partial class PipeManager
     /// no dealt pipe stands there.</summary>
     bool FristPipeConnect()
     {
-        board.File(fillPs!);
+        board.File(fillPs!, PipeData.Edits);
         return board.LetIn(startX, startY, out sourceWet);
     }
 

@@ -1,7 +1,7 @@
 // Making a level: the cost of one generated level per board size, seeds taken in turn.
 using BenchmarkDotNet.Attributes;
 
-namespace PipeSwap.Game.Bench;
+namespace PipeSwap.Board.Bench;
 
 [MemoryDiagnoser]
 public class GeneratorBench
