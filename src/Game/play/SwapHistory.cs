@@ -2,8 +2,9 @@
 namespace PipeSwap.Game;
 
 /// <summary>
-/// A swap undoes itself: swapping the same two tiles again puts both back. So undo and redo replay a
-/// recorded pair through the drag's own swap path, slides, water check and swap count included. The
+/// A swap undoes itself: swapping the same two cells again puts both back. So the history is a list of
+/// the board's moves, and undo and redo replay a recorded move with the two cells' tiles through the
+/// drag's own swap path, slides, water check and swap count included. The
 /// history starts empty with every level; once a level is won neither undo nor redo does anything, so a
 /// win is never taken back.
 /// </summary>
@@ -16,8 +17,8 @@ public sealed class SwapHistory : Behaviour
     public Button? undoBtn;
     public Button? redoBtn;
 
-    readonly List<(WaterPipe A, WaterPipe B)> done = [];
-    readonly List<(WaterPipe A, WaterPipe B)> undone = [];
+    readonly List<BoardMove> done = [];
+    readonly List<BoardMove> undone = [];
     bool replaying;
     GameRoot? root;
 
@@ -70,21 +71,22 @@ public sealed class SwapHistory : Behaviour
     public void Redo() => ReplayLast(undone, done);
 
     // Undo and redo are one move: the latest pair of one list is swapped again and goes to the other.
-    void ReplayLast(List<(WaterPipe A, WaterPipe B)> from, List<(WaterPipe A, WaterPipe B)> to)
+    void ReplayLast(List<BoardMove> from, List<BoardMove> to)
     {
         if (!CanReplay || from.Count == 0) return;
-        var pair = from[^1];
+        var move = from[^1];
         from.RemoveAt(from.Count - 1);
-        Replay(pair);
-        to.Add(pair);
+        Replay(move);
+        to.Add(move);
     }
 
-    void Replay((WaterPipe A, WaterPipe B) pair)
+    void Replay(BoardMove move)
     {
+        if (TileOf(move.A) is not { } a || TileOf(move.B) is not { } b) return;
         replaying = true;
         try
         {
-            click!.Swap(pair.A, pair.B);
+            click!.Swap(a, b);
         }
         finally
         {
@@ -94,9 +96,18 @@ public sealed class SwapHistory : Behaviour
 
     void PlayerClick_EventSwapped(WaterPipe a, WaterPipe b)
     {
-        if (replaying) return;
-        done.Add((a, b));
+        if (replaying || a.getGrid is not { } ga || b.getGrid is not { } gb) return;
+        done.Add(new BoardMove(ga.Slot, gb.Slot));
         undone.Clear();
+    }
+
+    /// <summary>The main tile of the cell made in a slot of the board in play.</summary>
+    WaterPipe? TileOf(int slot)
+    {
+        if (root?.grids is not { } grids) return null;
+        foreach (var cell in grids.getGridsPipeData())
+            if (cell.getGrid.Slot == slot) return cell.getPipe;
+        return null;
     }
 
     void GameRoot_EventLevelStarted(int level) => Clear();

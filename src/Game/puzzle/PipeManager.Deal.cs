@@ -61,9 +61,7 @@ public sealed partial class PipeManager
         var random = GameHost.Current!.Random;
         for (var i = 0; i < pipeInfos.Count - 1; i++)
         {
-            PipeData cell;
-            do cell = noFill[random.Next(noFill.Count)];
-            while (cell.getIsFill);
+            var cell = noFill[BoardDeal.Draw(random, noFill, static c => c.getIsFill)];
             cell.setInfos = pipeInfos[i];
             cell.setIsFill = true;
             cell.initPipeState();

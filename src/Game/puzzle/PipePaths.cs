@@ -76,13 +76,10 @@ public static class PipePaths
     /// <summary>Decodes a cell list; a token that is not two characters long is logged and skipped.</summary>
     internal static List<Vector2> getPipeGridPos(string posInfo)
     {
-        var list = new List<Vector2>();
-        foreach (var token in posInfo.Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (token.Length == 2) list.Add(new Vector2(token[0] - '0', token[1] - '0'));
-            else Log.Error(CellError);
-        }
-        return list;
+        var cells = new List<(int X, int Y)>();
+        var bad = LevelRowsReader.ReadCells(posInfo, cells);
+        for (var i = 0; i < bad; i++) Log.Error(CellError);
+        return cells.ConvertAll(c => new Vector2(c.X, c.Y));
     }
 
     /// <summary>Decodes one level's cell and shape rows (level 0: a generated level). Every picture of
@@ -100,14 +97,13 @@ public static class PipePaths
                 Log.Error($"Level {level}: {shapes.Length} shapes for {positions.Count} cells in \"{forms}\"; the level is not decoded");
                 return [];
             }
-            if (!int.TryParse(shapes[i], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var s))
+            if (!LevelRowsReader.ReadShape(shapes[i], out var state))
             {
                 Log.Error($"Level {level}: shape \"{shapes[i]}\" in \"{forms}\" is not a hexadecimal number; the level is not decoded");
                 return [];
             }
-            var state = (PipeState)s;
             Log.Info(state);
-            var name = s.ToString(CultureInfo.InvariantCulture);
+            var name = ((int)state).ToString(CultureInfo.InvariantCulture);
             foreach (var image in images)
             {
                 if (image.name != name) continue;
