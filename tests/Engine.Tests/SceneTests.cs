@@ -107,6 +107,66 @@ public sealed class SceneTests : IDisposable
         Assert.Contains(expected, e.Message);
     }
 
+    /// <summary>Objects each the only child of the one before, the innermost named "Deep" and taking a picture.</summary>
+    static string Nested(int levels)
+    {
+        var json = """{ "name": "Deep", "components": [ { "type": "Image", "sprite": "wall" } ] }""";
+        for (var i = 1; i < levels; i++) json = $$"""{ "name": "N", "children": [ {{json}} ] }""";
+        return json;
+    }
+
+    [Theory]
+    [InlineData(NodeReader.MaxNesting, false)]
+    [InlineData(NodeReader.MaxNesting + 1, true)]
+    public void Objects_nested_past_the_limit_are_refused_naming_the_place_and_the_limit(int levels, bool refused)
+    {
+        var inner = string.Concat(Enumerable.Repeat("/N", levels - 2)) + "/Deep";
+        var scene = $$"""[ {{Nested(levels)}}, { "name": "Holder", "components": [ { "type": "Linker", "target": "@N{{inner}}" } ] } ]""";
+        content.Picture("wall").Scene(0, scene).Template("Tower", Nested(levels));
+        using var h = content.Host();
+        if (!refused)
+        {
+            h.Host.Scenes.LoadScene(0);
+            Assert.Equal("Deep", h.Find("Holder").GetComponent<Linker>()!.target!.name);
+            Assert.Equal("Deep", GameObject.Instantiate(Resources.LoadTemplate("Tower"), null).transform.Find(inner[1..])!.name);
+            return;
+        }
+        var expected = "$.objects[0]" + string.Concat(Enumerable.Repeat(".children[0]", NodeReader.MaxNesting)) + $": objects nested more than {NodeReader.MaxNesting} deep";
+        var e = Assert.Throws<ContentException>(() => h.Host.Scenes.LoadScene(0));
+        Assert.EndsWith(expected, e.Message);
+        var t = Assert.Throws<ContentException>(() => Resources.LoadTemplate("Tower"));
+        Assert.EndsWith("Tower.json: " + expected.Replace("$.objects[0]", "$"), t.Message.Replace('\\', '/'));
+    }
+
+    [Fact]
+    public void A_file_of_more_objects_than_the_limit_is_refused_and_the_scene_before_stays()
+    {
+        content.Scene(0, """[ { "name": "Splash" } ]""");
+        var objects = string.Join(",", Enumerable.Repeat("""{"name":"o"}""", NodeReader.MaxObjects + 1));
+        content.File("scenes/1.json", $$"""{ "objects": [{{objects}}] }""");
+        using var h = content.Host();
+        h.Host.Scenes.LoadScene(0);
+        var e = Assert.Throws<ContentException>(() => h.Host.Scenes.LoadScene(1));
+        Assert.Contains("scenes/1.json", e.Message.Replace('\\', '/'));
+        Assert.EndsWith($"$.objects[{NodeReader.MaxObjects}]: more than {NodeReader.MaxObjects} objects in one file", e.Message);
+        Assert.NotNull(h.TryFind("Splash"));
+    }
+
+    [Fact]
+    public void A_reference_follows_the_first_root_of_its_name_that_leads_on_and_the_first_child_of_each_name()
+    {
+        content.Scene(0, """
+            [ { "name": "Canvas", "children": [ { "name": "A" } ] },
+              { "name": "Canvas", "children": [ { "name": "B", "children": [ { "name": "C" } ] }, { "name": "B" } ] },
+              { "name": "Holder", "components": [ { "type": "Linker", "target": "@Canvas/B/C", "objects": ["@Canvas/B", "@Canvas/A", "@Canvas"] } ] } ]
+            """);
+        using var h = content.Host();
+        var roots = h.Host.Scenes.LoadScene(0).RootObjects.ToArray();
+        var l = h.Find("Holder").GetComponent<Linker>()!;
+        Assert.Same(roots[1].transform.GetChild(0).GetChild(0).gameObject, l.target);
+        Assert.Equal([roots[1].transform.GetChild(0).gameObject, roots[0].transform.GetChild(0).gameObject, roots[0]], l.objects);
+    }
+
     [Fact]
     public void A_missing_scene_is_a_content_fault_and_the_list_loads_by_index()
     {

@@ -56,7 +56,8 @@ public sealed class Content
         if (!File.Exists(file)) throw new ContentException(file, "file is missing");
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // Deep enough that objects nested past their own limit are refused by that limit, in its words.
+            return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 256 });
         }
         catch (JsonException e)
         {
@@ -186,7 +187,8 @@ public sealed class Content
             roots.Add(go);
             if (n.Keep) keep.Add(go);
         }
-        var ctx = new BuildContext(file, p => scene.FindPath(p) ?? kept.FindPath(p));
+        var index = new PathIndex(scene.Roots);
+        var ctx = new BuildContext(file, p => index.FindPath(p) ?? kept.FindPath(p));
         Bind(built, ctx);
         scene.IsLive = true;
         host.Lifecycle.ActivateAll(roots);

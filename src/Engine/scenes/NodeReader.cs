@@ -12,16 +12,31 @@ namespace PipeSwap.Engine;
 /// "rot": degrees, "components": [ { "type": "Image", "field": value, ... } ], "children": [ ... ] }.
 /// Field values are matched by name against public fields; object references are "@path" (from a scene
 /// root, or from the template's root, "." being the root itself) and component references "@path#Type".
+/// A file holds at most <see cref="MaxObjects"/> objects, nested at most <see cref="MaxNesting"/> deep:
+/// beyond that it is refused as broken, before it can hold up the start.
 /// </summary>
 sealed class NodeReader(Content content, string file, bool isTemplate)
 {
+    /// <summary>Hundreds of times what any screen of the game holds, and still read in about a second.</summary>
+    public const int MaxObjects = 200_000;
+
+    /// <summary>Levels of objects within objects, a root being the first.</summary>
+    public const int MaxNesting = 32;
+
     readonly List<Ref> refs = [];
+    readonly Dictionary<ObjectNode, Dictionary<string, ObjectNode>> childrenByName = [];
+    Dictionary<string, List<ObjectNode>>? rootsByName;
+    int objects;
     static readonly HashSet<string> objectKeys = ["name", "active", "keep", "pos", "size", "scale", "rot", "components", "children"];
 
     ContentException Fail(string jsonPath, string message) => new(file, $"{jsonPath}: {message}");
 
-    public ObjectNode ReadNode(JsonElement e, string jp)
+    public ObjectNode ReadNode(JsonElement e, string jp) => ReadNode(e, jp, 1);
+
+    ObjectNode ReadNode(JsonElement e, string jp, int level)
     {
+        if (++objects > MaxObjects) throw Fail(jp, $"more than {MaxObjects} objects in one file");
+        if (level > MaxNesting) throw Fail(jp, $"objects nested more than {MaxNesting} deep");
         if (e.ValueKind != JsonValueKind.Object) throw Fail(jp, "expected an object");
         foreach (var p in e.EnumerateObject())
             if (!objectKeys.Contains(p.Name)) throw Fail($"{jp}.{p.Name}", "unknown key");
@@ -47,7 +62,7 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
         {
             if (children.ValueKind != JsonValueKind.Array) throw Fail(jp + ".children", "expected an array");
             var i = 0;
-            foreach (var c in children.EnumerateArray()) node.Children.Add(ReadNode(c, $"{jp}.children[{i++}]"));
+            foreach (var c in children.EnumerateArray()) node.Children.Add(ReadNode(c, $"{jp}.children[{i++}]", level + 1));
         }
         return node;
     }
@@ -221,32 +236,42 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
 
     sealed record Ref(string JsonPath, string Path, Type? Component, string? ClipFile = null, string? ClipPlace = null);
 
+    /// <summary>The first object along the path (for a scene, the first root it leads on from); each
+    /// parent's children are looked up by name through a table made once, as a file may hold many.</summary>
     ObjectNode? Resolve(IReadOnlyList<ObjectNode> roots, string path)
     {
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (isTemplate)
-        {
-            var n = roots[0];
-            if (path == ".") return n;
-            foreach (var part in parts)
-            {
-                n = n.Children.FirstOrDefault(c => c.Name == part);
-                if (n == null) return null;
-            }
-            return n;
-        }
+        if (isTemplate) return path == "." ? roots[0] : Follow(roots[0], parts, 0);
         if (parts.Length == 0) return null;
-        foreach (var root in roots.Where(r => r.Name == parts[0]))
+        if (rootsByName == null)
         {
-            var n = root;
-            foreach (var part in parts.Skip(1))
+            rootsByName = new Dictionary<string, List<ObjectNode>>(StringComparer.Ordinal);
+            foreach (var r in roots)
             {
-                n = n?.Children.FirstOrDefault(c => c.Name == part);
-                if (n == null) break;
+                if (!rootsByName.TryGetValue(r.Name, out var list)) rootsByName[r.Name] = list = [];
+                list.Add(r);
             }
-            if (n != null) return n;
         }
+        if (!rootsByName.TryGetValue(parts[0], out var named)) return null;
+        foreach (var root in named)
+            if (Follow(root, parts, 1) is { } n) return n;
         return null;
+    }
+
+    ObjectNode? Follow(ObjectNode n, string[] parts, int from)
+    {
+        for (var i = from; i < parts.Length; i++)
+        {
+            if (!childrenByName.TryGetValue(n, out var named))
+            {
+                named = new Dictionary<string, ObjectNode>(StringComparer.Ordinal);
+                foreach (var c in n.Children) named.TryAdd(c.Name, c);
+                childrenByName[n] = named;
+            }
+            if (!named.TryGetValue(parts[i], out var next)) return null;
+            n = next;
+        }
+        return n;
     }
 
     bool ReadBool(JsonElement e, string jp) =>

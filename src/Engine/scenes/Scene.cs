@@ -4,6 +4,7 @@ namespace PipeSwap.Engine;
 public sealed class Scene
 {
     readonly List<GameObject> roots = [];
+    bool unloading;
 
     internal Scene(string name, int buildIndex)
     {
@@ -22,11 +23,32 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go)) roots.Add(go);
+        // Only an object of this scene can be among its roots: a scene being built adds each at once.
+        if (go.scene != this || !roots.Contains(go)) roots.Add(go);
         go.transform.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (!unloading) roots.Remove(go);
+    }
+
+    /// <summary>Destroys every root in order; the list is tidied once at the end rather than shifted
+    /// for each root, which would make a large scene's unload grow with the square of its roots.</summary>
+    internal void Unload()
+    {
+        IsLive = false;
+        unloading = true;
+        try
+        {
+            foreach (var r in roots.ToArray()) GameObject.Destroy(r);
+        }
+        finally
+        {
+            unloading = false;
+            roots.RemoveAll(r => r.IsDestroyed);
+        }
+    }
     internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     internal void MoveRootToEnd(GameObject go)

@@ -71,11 +71,7 @@ public sealed class SceneManager
     Scene Activate(int index, ObjectNode[] nodes, string? name = null)
     {
         var old = current;
-        if (old != null)
-        {
-            old.IsLive = false;
-            foreach (var r in old.Roots.ToArray()) GameObject.Destroy(r);
-        }
+        old?.Unload();
         var scene = new Scene(name ?? $"scene{index}", index);
         current = scene;
         activated = true;

@@ -24,7 +24,8 @@ public sealed class Template
     {
         var built = new List<(GameObject, ObjectNode)>();
         var root = host.Content.Build(node, parent, built, node.Name + "(Clone)");
-        var ctx = new BuildContext(file, p => p == "." ? root : root.transform.Find(p)?.gameObject);
+        var index = new PathIndex([root]);
+        var ctx = new BuildContext(file, p => p == "." ? root : index.Find(root.transform, p)?.gameObject);
         Content.Bind(built, ctx);
         if (parent == null) host.Scenes.current?.AddRoot(root);
         if (root.IsLive && root.activeInHierarchy) host.Lifecycle.Activate(root);
