@@ -108,6 +108,6 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
 
     public void Back() => Open();
 
-    static int Get(string key) => PlayerPrefs.GetInt(key);
-    static void Set(string key, int value) => PlayerPrefs.SetInt(key, value);
+    static int Get(StoredKey key) => Progress.Current.Get(key);
+    static void Set(StoredKey key, int value) => Progress.Current.Set(key, value);
 }

@@ -1,34 +1,28 @@
 // Everything the game remembers between runs, as 32-bit integers in the engine's settings store.
-using System.Globalization;
-
 namespace PipeSwap.Game;
 
 /// <summary>
-/// The stored format (a player's file stays readable across versions): "LEVEL_n" = n, "STAR_n" = stars,
-/// "LOCKEDn" = 1 when unlocked, "CURRENT_LEVEL", "fristApp", "ADS_TIP_NUM", "SYSTEM_TIME_HOUR",
-/// "SYSTEM_TIME_DAY", "SYSTEM_SIGN". A key never written reads 0, which always means nothing recorded.
+/// The level records, the current level, the first-start mark, the hints and the daily check, over the
+/// keys of <see cref="StoredKeys"/> (a key never written reads 0, which always means nothing recorded).
+/// Reads keep to each key's range; writes are stored as given.
 /// </summary>
 public static class DataRecord
 {
     public static readonly int MaxNum = PipePaths.LevelCount;
 
-    const string LevelKey = "LEVEL_", StarKey = "STAR_", LockedKey = "LOCKED";
-    const string CurrentLevelKey = "CURRENT_LEVEL", FirstAppKey = "fristApp", TipKey = "ADS_TIP_NUM";
-    const string HourKey = "SYSTEM_TIME_HOUR", DayKey = "SYSTEM_TIME_DAY", SignKey = "SYSTEM_SIGN";
-
-    static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+    static Progress Store => Progress.Current;
 
     public static void NewLevel(int _level, int _starnum, bool _islocked)
     {
-        PlayerPrefs.SetInt(LevelKey + N(_level), _level);
-        PlayerPrefs.SetInt(StarKey + N(_level), _starnum);
-        PlayerPrefs.SetInt(LockedKey + N(_level), _islocked ? 0 : 1);
+        Store.Set(StoredKeys.Level, _level, _level);
+        Store.Set(StoredKeys.Star, _level, _starnum);
+        Store.Set(StoredKeys.Unlocked, _level, _islocked ? 0 : 1);
     }
 
     public static levelData getLevelInfo(int _level) => new(
-        PlayerPrefs.GetInt(LevelKey + N(_level)),
-        PlayerPrefs.GetInt(LockedKey + N(_level)) == 0,
-        PlayerPrefs.GetInt(StarKey + N(_level)));
+        Store.Get(StoredKeys.Level, _level),
+        !Store.IsSet(StoredKeys.Unlocked, _level),
+        Store.Get(StoredKeys.Star, _level));
 
     public static void RecordData(levelData data) => NewLevel(data.level, data.starNum, data.locked);
 
@@ -38,37 +32,26 @@ public static class DataRecord
         RecordData(new levelData(1, false, 0));
     }
 
-    public static void setCurrentLevel(int _level) => PlayerPrefs.SetInt(CurrentLevelKey, _level);
-    public static int getCurrentLevel() => PlayerPrefs.GetInt(CurrentLevelKey);
+    public static void setCurrentLevel(int _level) => Store.Set(StoredKeys.CurrentLevel, _level);
+    public static int getCurrentLevel() => Store.Get(StoredKeys.CurrentLevel);
 
-    public static bool getFristToApp() => PlayerPrefs.GetInt(FirstAppKey) == 0;
-    public static void setFristToApp() => PlayerPrefs.SetInt(FirstAppKey, 1);
+    public static bool getFristToApp() => !Store.IsSet(StoredKeys.FirstStartDone);
+    public static void setFristToApp() => Store.Set(StoredKeys.FirstStartDone, 1);
 
     /// <summary>Whether the store holds anything a player earned: a level unlocked beyond the first, a star,
     /// or a current level past the first. Only a store without any of it is a first start.</summary>
     public static bool HasProgress()
     {
-        if (PlayerPrefs.GetInt(CurrentLevelKey) > 1) return true;
-        for (var n = 1; n <= MaxNum + 1; n++)
-            if ((n > 1 && PlayerPrefs.GetInt(LockedKey + N(n)) != 0) || PlayerPrefs.GetInt(StarKey + N(n)) > 0) return true;
+        if (getCurrentLevel() > 1) return true;
+        foreach (var n in StoredKeys.Star.Numbers)
+            if ((n > 1 && Store.IsSet(StoredKeys.Unlocked, n)) || Store.IsSet(StoredKeys.Star, n)) return true;
         return false;
     }
 
     /// <summary>Adds a change (which may be negative) to the hints held; the count stays within 32 bits.</summary>
-    public static void setAdsTipNum(int i) => PlayerPrefs.SetInt(TipKey, (int)Math.Clamp((long)getAdsTipNum() + i, 0, int.MaxValue));
+    public static void setAdsTipNum(int i) => Store.Set(StoredKeys.Hints, (int)Math.Clamp((long)getAdsTipNum() + i, 0, int.MaxValue));
 
-    /// <summary>The hints held. A count below 0 (a damaged or edited file) reads as 0 and is written back so.</summary>
-    public static int getAdsTipNum() => InRange(TipKey, 0, int.MaxValue, "hint count");
-
-    // The one rule for a stored count out of its range: it reads as 0, is written back so, and is warned of once.
-    static int InRange(string key, int low, int high, string what)
-    {
-        var n = PlayerPrefs.GetInt(key);
-        if (n >= low && n <= high) return n;
-        Log.Warning($"Stored {what} {n.ToString(CultureInfo.InvariantCulture)} is out of its range; it is set to 0.");
-        PlayerPrefs.SetInt(key, 0);
-        return 0;
-    }
+    public static int getAdsTipNum() => Store.Get(StoredKeys.Hints);
 
     /// <summary>The daily check: true when the daily panel is due, recording the time when it is.</summary>
     public static bool getdate(bool frist)
@@ -88,21 +71,20 @@ public static class DataRecord
     public static void setlockedDate()
     {
         var next = getLockedDate() + 1;
-        PlayerPrefs.SetInt(SignKey, next >= 6 ? 0 : next);
+        Store.Set(StoredKeys.DailyClaims, next >= 6 ? 0 : next);
     }
 
-    /// <summary>The claim counter, 0 to 5; another value reads as 0 and is written back so.</summary>
-    public static int getLockedDate() => InRange(SignKey, 0, 5, "daily claim count");
+    public static int getLockedDate() => Store.Get(StoredKeys.DailyClaims);
 
     static void setLastTime()
     {
         Log.Info(Now().Day);
-        PlayerPrefs.SetInt(HourKey, Now().Hour);
-        PlayerPrefs.SetInt(DayKey, Now().Day);
+        Store.Set(StoredKeys.DailyHour, Now().Hour);
+        Store.Set(StoredKeys.DailyDay, Now().Day);
     }
 
-    static int getLastHour() => PlayerPrefs.GetInt(HourKey);
-    static int getLastDay() => PlayerPrefs.GetInt(DayKey);
+    static int getLastHour() => Store.Get(StoredKeys.DailyHour);
+    static int getLastDay() => Store.Get(StoredKeys.DailyDay);
 
     static DateTimeOffset Now() => (GameHost.Current?.TimeProvider ?? TimeProvider.System).GetLocalNow();
 }

@@ -26,9 +26,6 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public Button? finishedButton;
     public GameObject? finishedPanel;
 
-    /// <summary>Best times per board side.</summary>
-    public static readonly BestTimes Best = new(StoredKeys.EndlessBestPrefix);
-
     /// <summary>Endless levels open once the last catalogue level has been won.</summary>
     public static bool Unlocked => DataRecord.getLevelInfo(DataRecord.MaxNum).starNum > 0;
 
@@ -74,7 +71,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     {
         var solved = Get(StoredKeys.EndlessSolved, side);
         if (solved == 0) return "Not played yet";
-        var best = Best.Get(side) is { } b ? "   best " + b.Taken : "";
+        var best = BestTimes.Endless.Get(side) is { } b ? "   best " + b.Taken : "";
         return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {Get(StoredKeys.EndlessStars, side)} ★{best}");
     }
 
@@ -98,11 +95,13 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public void Won(GeneratedLevel level, int stars, BestTime run)
     {
         var side = level.Rows.levState.Side();
-        WinReport.ins?.Record(Best, side, run);
+        WinReport.ins?.Record(BestTimes.Endless, side, run);
         // Solving the board again, or replaying a solved level, is not another level solved.
         if (level.Seed != Get(StoredKeys.EndlessSeed, side)) return;
-        Set(StoredKeys.EndlessSolved, side, Get(StoredKeys.EndlessSolved, side) + 1);
-        Set(StoredKeys.EndlessStars, side, Get(StoredKeys.EndlessStars, side) + stars);
+        // Both read before either is written: the stars' range follows the levels solved.
+        int solved = Get(StoredKeys.EndlessSolved, side), earned = Get(StoredKeys.EndlessStars, side);
+        Set(StoredKeys.EndlessSolved, side, solved + 1);
+        Set(StoredKeys.EndlessStars, side, earned + stars);
         // The next level is chosen at once, so quitting now never brings the solved one back.
         Set(StoredKeys.EndlessSeed, side, NewSeed(level.Seed));
     }
@@ -126,7 +125,6 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         return seed;
     }
 
-    static string Key(string key, int side) => key + side.ToString(CultureInfo.InvariantCulture);
-    static int Get(string key, int side) => PlayerPrefs.GetInt(Key(key, side));
-    static void Set(string key, int side, int value) => PlayerPrefs.SetInt(Key(key, side), value);
+    static int Get(StoredKey key, int side) => Progress.Current.Get(key, side);
+    static void Set(StoredKey key, int side, int value) => Progress.Current.Set(key, side, value);
 }

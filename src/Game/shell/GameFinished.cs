@@ -24,7 +24,7 @@ public sealed class GameFinished : Behaviour
     public static int StarTotal()
     {
         var sum = 0;
-        for (var n = 1; n <= DataRecord.MaxNum; n++) sum += Math.Clamp(DataRecord.getLevelInfo(n).starNum, 0, 3);
+        for (var n = 1; n <= DataRecord.MaxNum; n++) sum += DataRecord.getLevelInfo(n).starNum;
         return sum;
     }
 

@@ -198,15 +198,10 @@ public sealed class UIManger : Behaviour
         var finished = DataRecord.getCurrentLevel() == DataRecord.MaxNum;
         var next = DataRecord.getCurrentLevel() + 1;
         Log.Info(next);
-        if (next < 1)
-        {
-            Log.Warning($"Stored current level {next - 1} is not a level of the game; level 1 is started instead.");
-            next = 1;
-        }
         // Unlocking keeps the stars already earned on that level; after the last it writes the record of
         // the level beyond, which stored files may rely on.
         DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
-        if (next > 9) next = 10;
+        next = Math.Min(next, DataRecord.MaxNum);
         level = next;
         DataRecord.setCurrentLevel(next);
         // Moving on from the last level: the game is finished, not started over.

@@ -1,0 +1,89 @@
+// Every key the game keeps in the settings store, each spelled once, with its range and its repair.
+namespace PipeSwap.Game;
+
+/// <summary>
+/// The stored format, which a player's file relies on across versions: values are 32-bit integers and a
+/// key never written reads 0, nothing recorded. <see cref="All"/> lists every key in the order they are
+/// checked, so that a bound which reads another key reads it repaired. No key here is ever renamed or
+/// given another meaning; a new feature adds keys of its own.
+/// </summary>
+public static class StoredKeys
+{
+    // The level records: numbered 1 to the last level and the one beyond it, whose record moving on
+    // from the last level writes.
+    const int LastRecord = PipePaths.LevelCount + 1;
+    // Endless levels are kept per board side.
+    const int FirstSide = 3, LastSide = 2 + EndlessMode.Sizes;
+
+    /// <summary>"LEVEL_n": the level number n itself once level n has a record.</summary>
+    public static readonly StoredKey Level = StoredKey.Numbered("LEVEL_", 1, LastRecord, (_, n) => n, (_, n) => n, Repair.Low, orNothing: true);
+    /// <summary>"STAR_n": the stars of level n's last recorded win.</summary>
+    public static readonly StoredKey Star = StoredKey.Numbered("STAR_", 1, LastRecord, 0, 3, Repair.Nearest);
+    /// <summary>"LOCKEDn" (no underscore): 1 once level n is unlocked; any other value read as unlocked.</summary>
+    public static readonly StoredKey Unlocked = StoredKey.Numbered("LOCKED", 1, LastRecord, 0, 1, Repair.High);
+    /// <summary>The level the player is on.</summary>
+    public static readonly StoredKey CurrentLevel = StoredKey.One("CURRENT_LEVEL", 1, PipePaths.LevelCount, Repair.Low, orNothing: true);
+    /// <summary>1 once the first-start set-up has run; any other value read as done.</summary>
+    public static readonly StoredKey FirstStartDone = StoredKey.One("fristApp", 0, 1, Repair.High);
+    /// <summary>The hints the player holds.</summary>
+    public static readonly StoredKey Hints = StoredKey.One("ADS_TIP_NUM", 0, int.MaxValue, Repair.Nothing);
+    /// <summary>The hour and the day of the month at which the daily panel was last due (local clock).</summary>
+    public static readonly StoredKey DailyHour = StoredKey.One("SYSTEM_TIME_HOUR", 0, 23, Repair.Nothing);
+    public static readonly StoredKey DailyDay = StoredKey.One("SYSTEM_TIME_DAY", 1, 31, Repair.Nothing, orNothing: true);
+    /// <summary>The daily panel's claim counter.</summary>
+    public static readonly StoredKey DailyClaims = StoredKey.One("SYSTEM_SIGN", 0, 5, Repair.Nothing);
+
+    /// <summary>Endless levels of side n solved, and the stars earned on them (one to three each).</summary>
+    public static readonly StoredKey EndlessSolved = StoredKey.Numbered("ENDLESS_SOLVED_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey EndlessStars = StoredKey.Numbered("ENDLESS_STARS_", FirstSide, LastSide,
+        (p, n) => p.Get(EndlessSolved, n), (p, n) => (int)Math.Min(3L * p.Get(EndlessSolved, n), int.MaxValue), Repair.Nearest);
+    /// <summary>The seed of the level of side n to play now; a new one is drawn while it is 0.</summary>
+    public static readonly StoredKey EndlessSeed = StoredKey.Numbered("ENDLESS_SEED_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+    /// <summary>The fastest win of each side (see <see cref="BestPair"/>).</summary>
+    public static readonly (StoredKey Left, StoredKey Swaps) EndlessBest = BestPair("ENDLESS_BEST_", FirstSide, LastSide);
+
+    // The puzzle of the day. Days are counted from 1 January of year 1.
+    /// <summary>The latest day whose puzzle was solved: tomorrow at the latest (a clock set back by a day
+    /// or a time zone crossed); a day beyond that is damage, not a clock set back.</summary>
+    public static readonly StoredKey DailyLastDay = StoredKey.One("DAILY_LAST_DAY", (_, _) => 0, (p, _) => p.Today.DayNumber + 1, Repair.Nothing);
+    /// <summary>Stars and whole seconds of that day's best win; damaged seconds read as the slowest win, which any win beats.</summary>
+    public static readonly StoredKey DailyStars = StoredKey.One("DAILY_STARS", 0, 3, Repair.Nearest);
+    public static readonly StoredKey DailySeconds = StoredKey.One("DAILY_SECONDS", 0, BestTime.Allowance, Repair.High);
+    /// <summary>The longest run of consecutive days solved, and the run up to the latest day solved, never longer.</summary>
+    public static readonly StoredKey DailyBestRun = StoredKey.One("DAILY_BEST_RUN", 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey DailyRun = StoredKey.One("DAILY_RUN", (_, _) => 0, (p, _) => p.Get(DailyBestRun), Repair.Nearest);
+
+    /// <summary>1 when the player turned sound off; any other value read as on.</summary>
+    public static readonly StoredKey SoundOff = StoredKey.One("SOUND_OFF", 0, 1, Repair.Nothing);
+
+    /// <summary>The first-start coach on level 1: 1 once the player has made a swap with it showing.</summary>
+    public const string CoachDone = "COACH_DONE";
+    public static readonly StoredKey Coach = StoredKey.One(CoachDone, 0, 1, Repair.High);
+
+    /// <summary>The fastest win of each of the ten levels (see <see cref="BestPair"/>).</summary>
+    public static readonly (StoredKey Left, StoredKey Swaps) LevelBest = BestPair("BEST_", 1, PipePaths.LevelCount);
+
+    /// <summary>Every key, in the order they are checked.</summary>
+    public static readonly IReadOnlyList<StoredKey> All =
+    [
+        Level, Star, Unlocked, CurrentLevel, FirstStartDone, Hints, DailyHour, DailyDay, DailyClaims,
+        EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps,
+        DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
+        SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
+    ];
+
+    /// <summary>
+    /// A best time is one record in two keys: prefix + "LEFT_n" holds the seconds left + 1 (so 0 means no
+    /// win yet) and prefix + "SWAPS_n" the swaps used. A record with a damaged half is no win at all, so
+    /// both keys go back to 0 and the next win writes a good one.
+    /// </summary>
+    public static (StoredKey Left, StoredKey Swaps) BestPair(string prefix, int first, int last)
+    {
+        StoredKey? swaps = null;
+        var left = StoredKey.Numbered(prefix + "LEFT_", first, last,
+            (_, _) => 0, (p, n) => p.Raw(swaps!, n) < 0 ? 0 : BestTime.Allowance + 1, Repair.Nothing);
+        swaps = StoredKey.Numbered(prefix + "SWAPS_", first, last,
+            (_, _) => 0, (p, n) => p.Get(left, n) == 0 ? 0 : int.MaxValue, Repair.Nothing);
+        return (left, swaps);
+    }
+}
