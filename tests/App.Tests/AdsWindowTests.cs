@@ -26,7 +26,7 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
         Vector2 daily, play, level, next, video;
         Vector2[] tiles;
         List<(Vector2 From, Vector2 To)> drags;
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output);
         using (var mirror = new GameMirror(progress, Seed))
         {
             daily = mirror.Click("Canvas/DailyPanel/CloseButton");

@@ -19,7 +19,7 @@ public sealed class DailyWindowTests(Display display, ITestOutputHelper output) 
         Vector2[] tiles;
         var drags = new List<(Vector2 From, Vector2 To)>();
         File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "none"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "none", display, output);
         using (var mirror = new GameMirror(progress, Seed))
         {
             daily = mirror.Click("Canvas/Main/DailyButton");

@@ -39,7 +39,7 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
             ["STAR_2"] = 2,
             ["fristApp"] = 1,
         };
-        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output, options: ["--content", content]);
         using (var mirror = new GameMirror(recovered, Seed))
         {
             ok = mirror.At("Canvas/ProgressNotice/Panel/Card/OkButton");

@@ -10,8 +10,7 @@ public sealed class DensityWindowTests(Display display, ITestOutputHelper output
         X11.SetResources(display.Name!, "Xft.dpi:\t192\n");
         using var data = new TempFolder();
         using var game = new GameProcess(["--data-dir", data.Path, "--ads", "none"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
+        var (x, window) = XDoTool.WindowOf(game, display, focus: false);
         // Twice the default, as far as the 2048-pixel screen leaves room, in the layout's proportions.
         Wait.Until(() => x.Size(window) is { Width: > 900, Height: <= 2048 } s && Math.Abs(s.Width * 960f / s.Height - 540) < 6,
             "the default window grown to the screen's scale");

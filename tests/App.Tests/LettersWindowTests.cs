@@ -25,8 +25,7 @@ public sealed class LettersWindowTests(Display display, ITestOutputHelper output
             ] } ] }
             """);
         using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "540x960"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
+        var (x, window) = XDoTool.WindowOf(game, display, focus: false);
         var (cx, cy) = Layout.ToWindow(0, 0, 540, 960);
         var shot = Wait.For(() => X11.Capture(display.Name!, window) is { Width: 540 } p && p.At(cx, 5) == Background && Ink(p, 0) > 0 ? p : null, "the letters drawn");
         X11.RequestClose(display.Name!, window);

@@ -18,7 +18,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
         Vector2[] tiles;
         var drags = new List<(Vector2 From, Vector2 To, bool Spout)>();
         bool spoutAtStart, won;
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             daily = mirror.Click("Canvas/DailyPanel/CloseButton");

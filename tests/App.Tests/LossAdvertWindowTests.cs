@@ -16,8 +16,7 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         Vector2 later, play, level;
         // Game time runs forty times faster: the level's minute passes in a second and a half, each frame's
         // step (two thirds of a second at 60 frames a second) still under the longest the clock takes.
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Width}x{Height}", "--fps", "60", "--seed", $"{Seed}",
-            "--ads", "instant", "--speed", $"{Speed}"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output, speed: $"{Speed}");
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             later = mirror.Click("Canvas/DailyPanel/CloseButton");

@@ -22,9 +22,7 @@ public sealed class StillLayersWindowTests(Display display, ITestOutputHelper ou
             ] } ] }
             """);
         using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "540x960", "--fps", "60"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
-        x.Focus(window);
+        var (x, window) = XDoTool.WindowOf(game, display);
         var (ux, uy) = Layout.ToWindow(0, 400, 540, 960);
         var (lx, ly) = Layout.ToWindow(0, -400, 540, 960);
         Png Shows(Func<Png, bool> holds, string what) =>

@@ -24,7 +24,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         Vector2 later, play, level, levels;
         Vector2[] tiles;
         var screens = new Dictionary<string, Screen>();
-        using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Large.W}x{Large.H}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
+        using var game = GameProcess.Played(data.Path, Large, Seed, "instant", display, output);
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             void Keep(string name, (int W, int H) size) =>

@@ -13,10 +13,8 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
         // A player's stored progress must come through the run and its close whole.
         File.WriteAllText(data["settings.json"], "{ \"CURRENT_LEVEL\": 3 }");
         using var game = new GameProcess(["--data-dir", data.Path, "--size", "540x960", "--fps", "60"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
+        var (x, window) = XDoTool.WindowOf(game, display);
         Assert.Equal((540, 960), x.Size(window));
-        x.Focus(window);
 
         x.MoveTo(window, 270, 480);
         x.Click();
@@ -60,9 +58,7 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
             ] } ] }
             """);
         using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "800x600", "--fps", "60"], display.Name, output);
-        var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
-        x.Focus(window);
+        var (x, window) = XDoTool.WindowOf(game, display);
         var (bx, by) = Layout.ToWindow(0, 300, 800, 600);
         var (gx, gy) = Layout.ToWindow(0, -600, 800, 600);
         x.MoveTo(window, bx, by);

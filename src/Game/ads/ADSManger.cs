@@ -6,8 +6,8 @@ namespace PipeSwap.Game;
 
 public sealed class ADSManger : Behaviour
 {
-    static readonly Color Opaque = new(1, 1, 1, 1f);
-    static readonly Color Faded = new(1, 1, 1, 0.2f);
+    // How faint the hint and video buttons are while no advert is ready.
+    const float Faded = 0.2f;
 
     public static ADSManger? ins;
 
@@ -142,7 +142,7 @@ public sealed class ADSManger : Behaviour
     public void ShowTipBtns()
     {
         var has = DataRecord.getAdsTipNum() >= 1;
-        foreach (var b in TipBtn) Look(b, has);
+        foreach (var b in TipBtn) ButtonLook.Show(b, has, Faded, children: true);
         foreach (var t in hinttipsText)
             if (t) t!.enabled = has;
         foreach (var t in notipsText)
@@ -151,23 +151,11 @@ public sealed class ADSManger : Behaviour
 
     public void AdsBtnShow()
     {
-        foreach (var b in ads) Look(b, true);
+        foreach (var b in ads) ButtonLook.Show(b, true, Faded, children: true);
     }
 
     public void adsBtnHide()
     {
-        foreach (var b in ads) Look(b, false);
-    }
-
-    // A button's look covers its own image and the images of its direct children, not deeper ones.
-    static void Look(Button? button, bool on)
-    {
-        if (!button) return;
-        button!.interactable = on;
-        var colour = on ? Opaque : Faded;
-        if (button.GetComponent<Image>() is { } own) own.color = colour;
-        var t = button.transform;
-        for (var i = 0; i < t.childCount; i++)
-            if (t.GetChild(i).gameObject.GetComponent<Image>() is { } img) img.color = colour;
+        foreach (var b in ads) ButtonLook.Show(b, false, Faded, children: true);
     }
 }

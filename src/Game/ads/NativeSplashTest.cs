@@ -10,6 +10,7 @@ public sealed class NativeSplashTest : Behaviour
     readonly string nativeSplashUnit = BuildSettings.Current.NativeSplashTest!.NativeSplash!;
     NativeSplashPlugin? nativeAd;
     IAdNetSdk? sdk;
+    NativeSplashListener? splash;
     /// <summary>Says what the splash is doing, so the screen never shows a wait that is over.</summary>
     public Text? note;
 
@@ -35,32 +36,14 @@ public sealed class NativeSplashTest : Behaviour
     {
         // The SDK and the splash events outlive this screen.
         if (sdk != null) sdk.OnSdkInitializedEvent -= AdNet_OnSdkInitialized;
-        NativeSplashEvents.OnNativeSplashLoadedEvent -= NativeSplashEvents_OnNativeSplashLoadedEvent;
-        NativeSplashEvents.OnNativeSplashClosedEvent -= NativeSplashEvents_OnNativeSplashClosedEvent;
-        NativeSplashEvents.OnNativeSplashFailedEvent -= NativeSplashEvents_OnNativeSplashFailedEvent;
-        NativeSplashEvents.OnNativeSplashImpressionEvent -= NativeSplashEvents_OnNativeSplashImpressionEvent;
+        splash?.Detach();
     }
 
     void AdNet_OnSdkInitialized(string adUnitId)
     {
-        var receiver = GameObject.Find(AdUnitConfig.AdCallbackObject);
-        if (receiver == null)
-        {
-            Log.Error($"No object \"{AdUnitConfig.AdCallbackObject}\" receives the ad network's messages");
-            return;
-        }
-        if (receiver.GetComponent<NativeSplashEvents>() == null) receiver.AddComponent<NativeSplashEvents>();
-        NativeSplashEvents.OnNativeSplashLoadedEvent += NativeSplashEvents_OnNativeSplashLoadedEvent;
-        NativeSplashEvents.OnNativeSplashClosedEvent += NativeSplashEvents_OnNativeSplashClosedEvent;
-        NativeSplashEvents.OnNativeSplashFailedEvent += NativeSplashEvents_OnNativeSplashFailedEvent;
-        NativeSplashEvents.OnNativeSplashImpressionEvent += NativeSplashEvents_OnNativeSplashImpressionEvent;
-        if (!NativeSplashPlugin.IsAvailable)
-        {
-            Log.Error($"The platform has no native splash plug-in {AdUnitConfig.NativeSplashPluginClass}");
-            return;
-        }
-        nativeAd = new NativeSplashPlugin(nativeSplashUnit);
-        nativeAd.Request("", "");
+        splash ??= new NativeSplashListener(NativeSplashEvents_OnNativeSplashLoadedEvent, NativeSplashEvents_OnNativeSplashFailedEvent,
+            NativeSplashEvents_OnNativeSplashClosedEvent, NativeSplashEvents_OnNativeSplashImpressionEvent);
+        nativeAd = splash.Request(nativeSplashUnit) ?? nativeAd;
     }
 
     void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)

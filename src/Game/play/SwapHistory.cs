@@ -10,8 +10,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class SwapHistory : Behaviour
 {
-    static readonly Color Opaque = new(1, 1, 1, 1f);
-    static readonly Color Faded = new(1, 1, 1, 0.35f);
+    const float Faded = 0.35f;
 
     public PlayerClick? click;
     public Button? undoBtn;
@@ -127,10 +126,8 @@ public sealed class SwapHistory : Behaviour
 
     static void Show(Button? button, bool on)
     {
+        // Looked at every frame: only a change is shown.
         if (button == null || button.interactable == on) return;
-        button.interactable = on;
-        var colour = on ? Opaque : Faded;
-        if (button.GetComponent<Image>() is { } image) image.color = colour;
-        if (button.transform.FindChild("Icon")?.gameObject.GetComponent<Image>() is { } icon) icon.color = colour;
+        ButtonLook.Show(button, on, Faded, children: true);
     }
 }

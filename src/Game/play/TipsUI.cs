@@ -7,8 +7,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class TipsUI : Behaviour
 {
-    static readonly Color Lit = new(1, 1, 1, 1);
-    static readonly Color Waiting = new(1, 1, 1, 0.45f);
+    const float Waiting = 0.45f;
 
     public Button?[] tip = new Button?[6];
     /// <summary>Drawn behind the gift that can be opened today.</summary>
@@ -60,11 +59,8 @@ public sealed class TipsUI : Behaviour
             var open = marker.interactable && !claimed;
             if (open) today = marker.transform;
             var claimedDay = marker.transform.FindChild("sign")?.gameObject.activeSelf == true;
-            var colour = open || claimedDay ? Lit : Waiting;
-            if (marker.GetComponent<Image>() is { } frame) frame.color = colour;
             var t = marker.transform;
-            for (var c = 0; c < t.childCount; c++)
-                if (t.GetChild(c).gameObject.GetComponent<Image>() is { } part) part.color = colour;
+            ButtonLook.Tint(t, open || claimedDay ? 1f : Waiting, children: true);
             if (t.FindChild("Day")?.gameObject.GetComponent<Text>() is { } caption)
                 caption.text = open ? todayText : "Day " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }

@@ -66,8 +66,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         var run = last >= day - 1 ? Get(StoredKeys.DailyRun) : 0;
         if (runText != null)
             runText.text = string.Create(CultureInfo.InvariantCulture, $"Run: {run} {(run == 1 ? "day" : "days")}   Best: {Get(StoredKeys.DailyBestRun)}");
-        if (playButton != null) playButton.interactable = day >= last;
-        if (playButton?.GetComponent<Image>() is { } look) look.color = new Color(1, 1, 1, day >= last ? 1f : 0.45f);
+        ButtonLook.Show(playButton, day >= last, 0.45f);
         if (playLabel != null) playLabel.text = solved ? "AGAIN" : "PLAY";
     }
 

@@ -10,8 +10,7 @@ namespace PipeSwap.Game;
 public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 {
     public const int Sizes = 4;
-    static readonly Color Opaque = new(1, 1, 1, 1f);
-    static readonly Color Faded = new(1, 1, 1, 0.45f);
+    const float Faded = 0.45f;
 
     public static EndlessMode? ins;
 
@@ -52,9 +51,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     {
         var open = Unlocked;
         menuLock?.SetActive(!open);
-        if (menuButton == null) return;
-        menuButton.interactable = open;
-        if (menuButton.GetComponent<Image>() is { } image) image.color = open ? Opaque : Faded;
+        // The lock drawn on the button stays as bright as it is.
+        ButtonLook.Show(menuButton, open, Faded);
     }
 
     /// <summary>The size picker, with each size's results.</summary>

@@ -12,6 +12,7 @@ public sealed class NativeSplashScreen : Behaviour
     public UITimeout? timeout;
     NativeSplashPlugin? nativeAd;
     readonly GameSceneLoad gameScene = new();
+    NativeSplashListener? splash;
 
     protected override void Awake()
     {
@@ -25,9 +26,7 @@ public sealed class NativeSplashScreen : Behaviour
     {
         // The events are static and outlive the splash scene.
         GameAd.EventInitDone -= GameAd_EventInitDone;
-        NativeSplashEvents.OnNativeSplashLoadedEvent -= NativeSplashEvents_OnNativeSplashLoadedEvent;
-        NativeSplashEvents.OnNativeSplashFailedEvent -= NativeSplashEvents_OnNativeSplashFailedEvent;
-        NativeSplashEvents.OnNativeSplashClosedEvent -= NativeSplashEvents_OnNativeSplashClosedEvent;
+        splash?.Detach();
     }
 
     IEnumerator WaitAndLoad()
@@ -40,23 +39,9 @@ public sealed class NativeSplashScreen : Behaviour
 
     void GameAd_EventInitDone()
     {
-        var receiver = GameObject.Find(AdUnitConfig.AdCallbackObject);
-        if (receiver == null)
-        {
-            Log.Error($"No object \"{AdUnitConfig.AdCallbackObject}\" receives the ad network's messages; the splash shows no advert");
-            return;
-        }
-        if (receiver.GetComponent<NativeSplashEvents>() == null) receiver.AddComponent<NativeSplashEvents>();
-        NativeSplashEvents.OnNativeSplashLoadedEvent += NativeSplashEvents_OnNativeSplashLoadedEvent;
-        NativeSplashEvents.OnNativeSplashFailedEvent += NativeSplashEvents_OnNativeSplashFailedEvent;
-        NativeSplashEvents.OnNativeSplashClosedEvent += NativeSplashEvents_OnNativeSplashClosedEvent;
-        if (!NativeSplashPlugin.IsAvailable)
-        {
-            Log.Error($"The platform has no native splash plug-in {AdUnitConfig.NativeSplashPluginClass}; the splash shows no advert");
-            return;
-        }
-        nativeAd = new NativeSplashPlugin(AdUnitConfig.NativeAdUnits[0]);
-        nativeAd.Request("", "");
+        splash ??= new NativeSplashListener(NativeSplashEvents_OnNativeSplashLoadedEvent, NativeSplashEvents_OnNativeSplashFailedEvent,
+            NativeSplashEvents_OnNativeSplashClosedEvent);
+        nativeAd = splash.Request(AdUnitConfig.NativeAdUnits[0], "; the splash shows no advert") ?? nativeAd;
     }
 
     void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)

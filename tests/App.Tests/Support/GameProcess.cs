@@ -43,6 +43,14 @@ sealed class GameProcess : IDisposable
         File.WriteAllText(Path.Combine(to, "scenes", "0.json"), scene);
     }
 
+    /// <summary>The game as a test plays it: its data in the folder, a window of the size at 60 frames a
+    /// second, a fixed seed, time <paramref name="speed"/> times faster and the sample adverts filling as
+    /// <paramref name="ads"/> says; then any further options.</summary>
+    public static GameProcess Played(string data, (int Width, int Height) size, int seed, string ads, Display display, ITestOutputHelper output,
+        string speed = Speed, params string[] options) =>
+        new(["--data-dir", data, "--size", $"{size.Width}x{size.Height}", "--fps", "60", "--seed", $"{seed}", "--speed", speed, "--ads", ads, .. options],
+            display.Name, output);
+
     /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program) on a display (none: no DISPLAY at all).</summary>
     public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
     {

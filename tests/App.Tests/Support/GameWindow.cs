@@ -25,10 +25,8 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     /// beside the tests, for a person to look at.</summary>
     public static GameWindow Of(GameProcess game, Display display, string data, string keepAs, int width, int height)
     {
-        var x = new XDoTool(display.Name!);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var id = x.FindWindow(game.Id, "PipeSwap");
-        x.Focus(id);
+        var (x, id) = XDoTool.WindowOf(game, display);
         game.Note($"{clock.ElapsedMilliseconds,6} ms  the window shown and focused ({game.Age} ms after the start)");
         var keepIn = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", keepAs)).FullName;
         return new GameWindow(game, x, display.Name!, id, data, keepIn, width, height);

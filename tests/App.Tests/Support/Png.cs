@@ -1,5 +1,5 @@
 // Reads PNG files written by the game: size from the header, and the pixels, to tell a real picture from a blank one;
-// writes the pictures a test keeps for a person to look at.
+// writes the pictures a test keeps for a person to look at, and the pictures of test content.
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -88,31 +88,42 @@ sealed class Png
         return new Png(width, height, channels, Unfilter(raw.ToArray(), width, height, channels));
     }
 
-    /// <summary>Writes the picture as an RGB PNG, quickly rather than small.</summary>
+    /// <summary>Writes the picture as an RGB PNG (any alpha left out), quickly rather than small.</summary>
     public void Save(string file)
+    {
+        var rgb = Pixels;
+        if (Channels == 4)
+        {
+            rgb = new byte[Width * Height * 3];
+            for (int i = 0, j = 0; i < Pixels.Length; i += 4, j += 3) Pixels.AsSpan(i, 3).CopyTo(rgb.AsSpan(j));
+        }
+        File.WriteAllBytes(file, Encode(Width, Height, 3, rgb));
+    }
+
+    /// <summary>A PNG file of packed RGB (3 channels) or RGBA (4) pixels, row by row from the top, quickly rather than small.</summary>
+    public static byte[] Encode(int width, int height, int channels, byte[] pixels)
     {
         var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
         {
-            var stride = Width * Channels;
-            for (var y = 0; y < Height; y++)
+            var stride = width * channels;
+            for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                if (Channels == 3) z.Write(Pixels, y * stride, stride);
-                else
-                    for (var x = 0; x < stride; x += Channels) z.Write(Pixels, y * stride + x, 3);
+                z.Write(pixels, y * stride, stride);
             }
         }
-        using var f = File.Create(file);
+        var f = new MemoryStream();
         f.Write(Signature);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
-        header[9] = 2;
+        header[9] = channels == 4 ? (byte)6 : (byte)2;
         WriteChunk(f, "IHDR", header);
         WriteChunk(f, "IDAT", raw.ToArray());
         WriteChunk(f, "IEND", []);
+        return f.ToArray();
     }
 
     static void WriteChunk(Stream to, string type, byte[] body)

@@ -13,6 +13,16 @@ sealed class XDoTool(string display)
     public long FindWindow(int pid, string title, int timeoutMs = 30_000) =>
         Wait.For(() => X11.FindWindow(display, pid, title), $"a shown window \"{title}\" of process {pid}", timeoutMs);
 
+    /// <summary>The input tool on the game's display and the game's window once it shows, given the keyboard
+    /// unless <paramref name="focus"/> is false.</summary>
+    public static (XDoTool X, long Window) WindowOf(GameProcess game, Display display, bool focus = true)
+    {
+        var x = new XDoTool(display.Name!);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        if (focus) x.Focus(window);
+        return (x, window);
+    }
+
     /// <summary>Gives the window the keyboard; without a window manager only the direct focus works.</summary>
     public void Focus(long window)
     {
