@@ -69,7 +69,7 @@ public sealed class RaylibWindow : IDisposable
         var folder = Environment.CurrentDirectory;
         try
         {
-            if (options.LibraryCaptureFolder is { } f && TryCreate(f)) Environment.CurrentDirectory = f;
+            if (options.LibraryCaptureFolder is { } f && LibraryFolder(f) is { } library) Environment.CurrentDirectory = library;
             Raylib.InitWindow(width, height, options.Title);
         }
         finally
@@ -111,16 +111,20 @@ public sealed class RaylibWindow : IDisposable
         if (image.Data != null) Raylib.UnloadImage(image);
     }
 
-    static bool TryCreate(string folder)
+    // The library's own F12 capture opens its file blindly, through a link and over an earlier run's
+    // picture. The window takes F12 itself (ScreenCapture), so the library is given a folder where no
+    // file can be made where the system has one, else the game's screenshot folder (never a link).
+    static string? LibraryFolder(string screenshots)
     {
+        if (OperatingSystem.IsLinux() && Directory.Exists("/proc/self")) return "/proc";
         try
         {
-            Directory.CreateDirectory(folder);
-            return true;
+            PrivateFile.MakeFolder(screenshots);
+            return screenshots;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -7,7 +7,8 @@ namespace PipeSwap.Engine.Desktop;
 /// <summary>
 /// A capture asked for during a frame's update is taken after that frame is drawn and before it is
 /// presented (after presenting, the back buffer's content is undefined), so the file shows exactly
-/// what the player sees at window resolution.
+/// what the player sees at window resolution. Each file is new (0600, created exclusively): never
+/// written over an earlier picture or through a link.
 /// </summary>
 sealed class ScreenCapture
 {
@@ -21,7 +22,7 @@ sealed class ScreenCapture
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFile.MakeFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,9 +55,43 @@ sealed class ScreenCapture
         if (pending.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var image = FrameBuffer();
-        foreach (var path in pending)
-            if (!Raylib.ExportImage(image, path)) Log.Warning($"Screenshot {path} could not be written.");
+        var png = Png(image);
         Raylib.UnloadImage(image);
+        foreach (var path in pending)
+        {
+            if (png == null)
+            {
+                Log.Warning($"Screenshot {path} could not be written: the picture could not be encoded.");
+                continue;
+            }
+            try
+            {
+                using var file = PrivateFile.CreateNew(path);
+                file.Write(png);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Screenshot {path} could not be written: {e.Message}");
+            }
+        }
         pending.Clear();
+    }
+
+    // Encoded here and written by the game itself: the library's own file writing would follow a link
+    // left at the file's place and write over whatever stands there.
+    static unsafe byte[]? Png(RlImage image)
+    {
+        int size;
+        byte* data;
+        fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null) return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
     }
 }

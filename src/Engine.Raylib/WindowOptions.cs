@@ -40,8 +40,8 @@ public sealed class WindowOptions
 
     /// <summary>
     /// The folder F12's numbered screenshots go into, the game's screenshot folder, so all such files
-    /// stay together; the drawing library's own F12 key writes there too (into the working folder of
-    /// the moment the window opens), when it sees the press.
+    /// stay together. The drawing library's own F12 key (which writes into the working folder of the
+    /// moment the window opens) is kept from writing anywhere where the system allows.
     /// </summary>
     public string? LibraryCaptureFolder { get; init; }
 }

@@ -8,10 +8,10 @@ namespace PipeSwap.Engine.Desktop;
 /// <summary>
 /// F11 and Alt+Enter switch between the window and a borderless window over the whole monitor. At the
 /// end of a run the window's place, its size out of full screen and the full-screen state are written
-/// to the file (atomically); the next start opens the same way. A size given on the command line wins
-/// over the file. Whatever the file says, the window opens on a monitor that exists, no larger than it
-/// and no smaller than the layout's minimum; a file that cannot be read is ignored with one warning and
-/// written afresh at the end of the run.
+/// to the file (atomically, never through a link); the next start opens the same way. A size given on
+/// the command line wins over the file. Whatever the file says, the window opens on a monitor that
+/// exists, no larger than it and no smaller than the layout's minimum; a file that cannot be read is
+/// ignored with one warning and written afresh at the end of the run.
 /// </summary>
 sealed partial class WindowPlacement
 {
@@ -144,11 +144,9 @@ sealed partial class WindowPlacement
         var full = IsFullScreen;
         var (x, y, w, h) = full ? windowed : Current();
         if (w <= 0 || h <= 0) (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var temporary = file + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new Saved(x, y, w, h, full), SavedJson.Default.Saved));
-            File.Move(temporary, file, overwrite: true);
+            PrivateFile.Replace(file, JsonSerializer.SerializeToUtf8Bytes(new Saved(x, y, w, h, full), SavedJson.Default.Saved));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,7 +15,8 @@ namespace PipeSwap;
 /// templates) is checked once that frame is shown, before any input is handled, so that the check
 /// takes nothing from the window's opening.
 /// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
-/// (one line on standard error; the full trace goes to the log file only), 2 for a bad command line.
+/// (one line on standard error; the full trace goes to the log file only, when there is one), 2 for a
+/// bad command line.
 /// </summary>
 static class Launcher
 {
@@ -41,16 +42,7 @@ static class Launcher
         GameHost? host = null;
         var prepared = Task.Run(() => Prepare(options, folders, contentRoot, log, window, audio, made => host = made));
         var windowError = TryOpen(window);
-        FileLogSink file;
-        try
-        {
-            file = log.GetAwaiter().GetResult();
-        }
-        catch (StartFailure e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
+        var file = log.GetAwaiter().GetResult().Sink;
         try
         {
             prepared.GetAwaiter().GetResult();
@@ -91,20 +83,22 @@ static class Launcher
         finally
         {
             host?.Dispose();
-            file.Dispose();
+            file?.Dispose();
         }
     }
 
-    static FileLogSink OpenLog(UserFolders folders)
+    /// <summary>A data folder that cannot be written (read-only, full, someone else's) never stops the
+    /// start: the log then goes to the console only, and the game says in the window that progress is
+    /// not saved.</summary>
+    static (FileLogSink? Sink, string? Problem) OpenLog(UserFolders folders)
     {
         try
         {
-            Directory.CreateDirectory(folders.Data);
-            return new FileLogSink(folders.LogFile);
+            return (new FileLogSink(folders.LogFile), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartFailure($"Cannot use the data folder {folders.Root}: {e.Message}", e);
+            return (null, e.Message);
         }
     }
 
@@ -112,7 +106,7 @@ static class Launcher
     /// host is handed out as soon as it exists, so that it is closed whatever fails later. The first
     /// scene is read and the build settings checked on other threads while the stand-ins are installed;
     /// a problem is reported in that order.</summary>
-    static void Prepare(LaunchOptions options, UserFolders folders, string contentRoot, Task<FileLogSink> log, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
+    static void Prepare(LaunchOptions options, UserFolders folders, string contentRoot, Task<(FileLogSink? Sink, string? Problem)> log, RaylibWindow window, RaylibAudio audio, Action<GameHost> made)
     {
         var host = new GameHost(new GameHostOptions
         {
@@ -126,7 +120,9 @@ static class Launcher
         });
         made(host);
         host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
-        host.LogSinks.Add(log.GetAwaiter().GetResult());
+        var (file, problem) = log.GetAwaiter().GetResult();
+        if (file != null) host.LogSinks.Add(file);
+        else Log.Warning($"The log file {folders.LogFile} cannot be written ({problem}); the log goes to the console only.");
         Log.Info($"PipeSwap starting; user files in {folders.Root}");
         var read = Task.Run(() =>
         {
@@ -197,12 +193,12 @@ static class Launcher
         }
     }
 
-    static int Fail(FileLogSink file, string message, Exception e)
+    static int Fail(FileLogSink? file, string message, Exception e)
     {
         Console.Error.WriteLine(message);
         try
         {
-            file.Write(LogLevel.Error, message + Environment.NewLine + e);
+            file?.Write(LogLevel.Error, message + Environment.NewLine + e);
         }
         catch (Exception w) when (w is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

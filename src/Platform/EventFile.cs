@@ -38,8 +38,9 @@ sealed class EventFile
         if (failed) return;
         try
         {
-            Directory.CreateDirectory(host.DataFolder);
-            File.AppendAllText(Path, Line(entry) + "\n");
+            PrivateFile.MakeFolder(host.DataFolder);
+            using var file = PrivateFile.OpenAppend(Path);
+            file.Write(Encoding.UTF8.GetBytes(Line(entry) + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -10,13 +10,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     readonly StreamWriter writer;
 
+    /// <summary>Opens the log in its own folder; a link at the folder's or the file's place, a pipe or a
+    /// folder where the file should be, is refused with an <see cref="IOException"/>.</summary>
     public FileLogSink(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        // Opening a pipe would wait for a reader for ever.
-        if (FileKind.NotRegular(path) is "a pipe") throw new IOException($"{path} is a pipe, not a file");
+        PrivateFile.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         FileRollover.RollOver(path, RollOverBytes);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+        writer = new StreamWriter(PrivateFile.OpenAppend(path), new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public void Write(LogLevel level, string text)

@@ -15,4 +15,8 @@ public interface ISettingsStore
     /// <summary>Keeps a copy of the stored file, as it was loaded, beside it; says how many values the
     /// store holds and where the copy went (none when there is no file or it cannot be copied).</summary>
     SettingsRecovery KeepCopy() => new(0, null);
+
+    /// <summary>Why changes cannot be saved, in the player's words, found by trying once before the
+    /// first save; null when they can (or nothing is kept on disk).</summary>
+    string? SaveProblem => null;
 }

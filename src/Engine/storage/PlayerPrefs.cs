@@ -13,4 +13,6 @@ public static class PlayerPrefs
     public static SettingsRecovery? Recovery => Store.Recovery;
     /// <inheritdoc cref="ISettingsStore.KeepCopy"/>
     public static SettingsRecovery KeepCopy() => Store.KeepCopy();
+    /// <inheritdoc cref="ISettingsStore.SaveProblem"/>
+    public static string? SaveProblem => Store.SaveProblem;
 }

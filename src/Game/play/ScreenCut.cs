@@ -10,7 +10,8 @@ public sealed class ScreenCut : Behaviour
         var folder = Path.Combine(Path.GetDirectoryName(dataFolder) ?? dataFolder, "ScreenShot");
         try
         {
-            Directory.CreateDirectory(folder);
+            // A link at the folder's place would take the picture elsewhere.
+            PrivateFile.MakeFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,19 @@
+// Why a file of the game's cannot be written, said to the player in a few plain words.
+namespace PipeSwap.Engine;
+
+public static class WriteProblem
+{
+    const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaUsed = 122;
+
+    /// <summary>The cause of a failed write, for a line in the window; the log keeps the full message.</summary>
+    public static string InWords(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "the data folder may not be written to",
+        DirectoryNotFoundException => "the data folder cannot be made",
+        IOException { HResult: NoSpace } => "the disk is full",
+        IOException { HResult: QuotaUsed } => "the disk quota is used up",
+        IOException { HResult: ReadOnlyFileSystem } => "the data folder is read-only",
+        IOException { HResult: PrivateFile.TooManyLinks } => "a link stands where the game's file should be",
+        _ => "the data folder cannot be written",
+    };
+}
