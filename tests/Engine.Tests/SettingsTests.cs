@@ -204,6 +204,123 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Every_save_keeps_the_last_good_generation_beside_the_file_both_for_the_owner_alone()
+    {
+        var store = new JsonFileSettingsStore(file);
+        using var h = content.Host(store);
+        PlayerPrefs.SetInt("a", 1);
+        h.Step();
+        Assert.False(File.Exists(store.PreviousPath));
+        PlayerPrefs.SetInt("a", 2);
+        PlayerPrefs.SetInt("b", 1);
+        h.Step();
+        PlayerPrefs.SetInt("a", 3);
+        h.Step();
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 3, ["b"] = 1 }, Read(file));
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 2, ["b"] = 1 }, Read(store.PreviousPath));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*.tmp"));
+        Assert.Empty(h.Log.Lines);
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.PreviousPath));
+    }
+
+    [Theory]
+    // the damaged file, the last good generation ("pipe" for a pipe in its place) → the values kept, how many came from the generation alone
+    [InlineData("""{ "a": 5, "b": 2, "c""", """{ "a": 4, "b": 2, "c": 3, "d": 1 }""", "a=5;b=2;c=3;d=1", 2)]
+    [InlineData("""{ "a": "five", "b": 7 }""", """{ "a": 1, "b": 6 }""", "a=1;b=7", 1)]
+    [InlineData("""{ "a": 5, "b""", """{ "a": 4, "c": 3, "d""", "a=5;c=3", 1)]
+    [InlineData("not json", """{ "a": 4 }""", "a=4", 1)]
+    [InlineData("""{ "a": 5, "b""", "pipe", "a=5", 0)]
+    [InlineData("""{ "a": 5, "b""", null, "a=5", 0)]
+    public void A_damaged_file_is_recovered_from_what_it_kept_and_the_last_good_generation_the_newer_value_winning(
+        string damaged, string? previous, string kept, int fromLastGood)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, damaged);
+        var store = new JsonFileSettingsStore(file);
+        if (previous == "pipe") MakePipe(store.PreviousPath);
+        else if (previous != null) File.WriteAllText(store.PreviousPath, previous);
+        using var h = content.Host(store);
+
+        var expected = kept.Split(';').Select(p => p.Split('=')).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var key in new[] { "a", "b", "c", "d" }) Assert.Equal(expected.GetValueOrDefault(key), PlayerPrefs.GetInt(key));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file)!, "settings.json.corrupt-*"));
+        Assert.Equal(new SettingsRecovery(expected.Count, aside, fromLastGood), store.Recovery);
+        var (level, line) = Assert.Single(h.Log.Lines);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Equal(fromLastGood > 0, line.Contains($"({fromLastGood} of them from the last good save {store.PreviousPath})"));
+
+        // The repaired file is written whole; the last good generation stays until a good file replaces it.
+        h.Step();
+        Assert.Equal(expected, Read(file));
+        if (previous is not null and not "pipe") Assert.Equal(previous, File.ReadAllText(store.PreviousPath));
+        PlayerPrefs.SetInt("a", 9);
+        h.Step();
+        Assert.Equal(expected, Read(store.PreviousPath));
+    }
+
+    /// <summary>
+    /// A save writes each file under a temporary name, flushed to disk, and renames it over the old one;
+    /// the generation first, then the file. A run killed at any moment thus leaves the files as another
+    /// reader sees them at that moment: whole, old or new, never cut. Here a reader watches a run of
+    /// saves, and a start finds what a killed save leaves behind (cut-off temporary files).
+    /// </summary>
+    [Fact]
+    public void A_run_stopped_at_any_moment_of_a_save_leaves_both_files_whole()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var previousPath = file + ".1";
+        const int Saves = 30;
+        var saver = new Thread(() =>
+        {
+            using var h = content.Host(new JsonFileSettingsStore(file));
+            for (var i = 1; i <= Saves; i++)
+            {
+                for (var k = 0; k < 50; k++) PlayerPrefs.SetInt($"key{k}", i);
+                h.Step();
+            }
+        });
+        saver.Start();
+        var seen = new List<int>();
+        while (saver.IsAlive)
+            foreach (var path in new[] { file, previousPath })
+            {
+                byte[] bytes;
+                try
+                {
+                    bytes = File.ReadAllBytes(path);
+                }
+                catch (FileNotFoundException)
+                {
+                    continue;
+                }
+                var read = SettingsFileReader.Read(bytes);
+                Assert.True(read.IsWhole, $"{path} was read cut off: {read.Problem}");
+                Assert.Single(read.Values.Values.Distinct());
+                seen.Add(read.Values["key0"]);
+            }
+        saver.Join();
+        Assert.NotEmpty(seen);
+        Assert.Equal(Saves, Read(file)["key0"]);
+        Assert.Equal(Saves - 1, Read(previousPath)["key0"]);
+
+        // What a save killed while writing leaves: cut-off temporary files beside whole ones.
+        File.WriteAllText(file + ".tmp", """{ "key0": 99, "ke""");
+        File.WriteAllText(previousPath + ".tmp", "{");
+        var again = new JsonFileSettingsStore(file);
+        using var h = content.Host(again);
+        Assert.Equal(Saves, PlayerPrefs.GetInt("key0"));
+        Assert.Null(again.Recovery);
+        PlayerPrefs.SetInt("key0", 100);
+        h.Step();
+        Assert.Equal(100, Read(file)["key0"]);
+        Assert.Equal(Saves, Read(previousPath)["key0"]);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*.tmp"));
+        Assert.Empty(h.Log.Lines);
+    }
+
+    [Fact]
     public void The_memory_store_keeps_values_for_the_run()
     {
         var store = new MemorySettingsStore();
