@@ -68,7 +68,7 @@ public sealed class CoachMark : Behaviour
     void GameRoot_EventLevelStarted(int level)
     {
         Hide();
-        if (level != Level || root is not { Generated: null, grids: { } board } || Progress.Current.IsSet(StoredKeys.Coach)) return;
+        if (level != Level || root is not { Generated: null, grids: { } board } || Options.CoachDone) return;
         if (UsefulSwap(board.getGridsPipeData()) is not var (a, b)) return;
         from = new Vector3(a.X, a.Y, 0) - Fingertip;
         to = new Vector3(b.X, b.Y, 0) - Fingertip;
@@ -86,7 +86,7 @@ public sealed class CoachMark : Behaviour
     void PlayerClick_EventSwapped(WaterPipe a, WaterPipe b)
     {
         if (!Showing) return;
-        Progress.Current.Set(StoredKeys.Coach, 1);
+        Options.CoachDone = true;
         Hide();
     }
 

@@ -16,13 +16,13 @@ public static class StoredKeys
     const int FirstSide = 3, LastSide = 2 + EndlessMode.Sizes;
 
     /// <summary>"LEVEL_n": the level number n itself once level n has a record.</summary>
-    public static readonly StoredKey Level = StoredKey.Numbered("LEVEL_", 1, LastRecord, (_, n) => n, (_, n) => n, Repair.Low, orNothing: true);
+    public static readonly StoredKey Level = StoredKey.Numbered("LEVEL_", PipePaths.FirstLevel, LastRecord, (_, n) => n, (_, n) => n, Repair.Low, orNothing: true);
     /// <summary>"STAR_n": the stars of level n's last recorded win.</summary>
-    public static readonly StoredKey Star = StoredKey.Numbered("STAR_", 1, LastRecord, 0, 3, Repair.Nearest);
+    public static readonly StoredKey Star = StoredKey.Numbered("STAR_", PipePaths.FirstLevel, LastRecord, 0, 3, Repair.Nearest);
     /// <summary>"LOCKEDn" (no underscore): 1 once level n is unlocked; any other value read as unlocked.</summary>
-    public static readonly StoredKey Unlocked = StoredKey.Numbered("LOCKED", 1, LastRecord, 0, 1, Repair.High);
+    public static readonly StoredKey Unlocked = StoredKey.Numbered("LOCKED", PipePaths.FirstLevel, LastRecord, 0, 1, Repair.High);
     /// <summary>The level the player is on.</summary>
-    public static readonly StoredKey CurrentLevel = StoredKey.One("CURRENT_LEVEL", 1, PipePaths.LevelCount, Repair.Low, orNothing: true);
+    public static readonly StoredKey CurrentLevel = StoredKey.One("CURRENT_LEVEL", PipePaths.FirstLevel, PipePaths.LevelCount, Repair.Low, orNothing: true);
     /// <summary>1 once the first-start set-up has run; any other value read as done.</summary>
     public static readonly StoredKey FirstStartDone = StoredKey.One("fristApp", 0, 1, Repair.High);
     /// <summary>The hints the player holds.</summary>
@@ -61,7 +61,7 @@ public static class StoredKeys
     public static readonly StoredKey Coach = StoredKey.One(CoachDone, 0, 1, Repair.High);
 
     /// <summary>The fastest win of each of the ten levels (see <see cref="BestPair"/>).</summary>
-    public static readonly (StoredKey Left, StoredKey Swaps) LevelBest = BestPair("BEST_", 1, PipePaths.LevelCount);
+    public static readonly (StoredKey Left, StoredKey Swaps) LevelBest = BestPair("BEST_", PipePaths.FirstLevel, PipePaths.LevelCount);
 
     /// <summary>Every key, in the order they are checked.</summary>
     public static readonly IReadOnlyList<StoredKey> All =

@@ -11,7 +11,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public static class PipePaths
 {
-    public const int LevelCount = 10;
+    public const int FirstLevel = 1, LevelCount = 10;
 
     const string CellError = "数据错误！！！";
 
@@ -117,12 +117,12 @@ public static class PipePaths
     }
 
     /// <summary>Whether a number names a level of the game: the one rule for it.</summary>
-    public static bool IsLevel(int level) => level is >= 1 and <= LevelCount;
+    public static bool IsLevel(int level) => level is >= FirstLevel and <= LevelCount;
 
     static bool Known(int level)
     {
         if (IsLevel(level)) return true;
-        Log.Error($"There is no level {level}; levels are 1 to {LevelCount}");
+        Log.Error($"There is no level {level}; levels are {FirstLevel} to {LevelCount}");
         return false;
     }
 }

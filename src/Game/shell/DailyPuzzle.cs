@@ -5,8 +5,8 @@ namespace PipeSwap.Game;
 
 /// <summary>
 /// The day's level comes from the date alone, so every player meets the same puzzle on the same day.
-/// Only today's puzzle is offered. A day counts once, and only if it comes after the latest day solved,
-/// so turning the clock back grants nothing. Lives on the main menu, like <see cref="EndlessMode"/>.
+/// Only today's puzzle is offered; what counts is kept by <see cref="DailyRecord"/>. Lives on the main
+/// menu, like <see cref="EndlessMode"/>.
 /// </summary>
 public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
 {
@@ -40,7 +40,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));
     }
 
-    protected override void OnEnable() => menuDone?.SetActive(Get(StoredKeys.DailyLastDay) == Today.DayNumber);
+    protected override void OnEnable() => menuDone?.SetActive(DailyRecord.LastDay == Today.DayNumber);
 
     /// <summary>The day's screen: date, size, result and run.</summary>
     public void Open()
@@ -48,25 +48,24 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         GameRoot.ins?.Reset();
         UIManger.ins?.closeUI("Daily");
         var today = Today;
-        int day = today.DayNumber, last = Get(StoredKeys.DailyLastDay);
+        int day = today.DayNumber, last = DailyRecord.LastDay;
         var side = LevelOf(today).levState.Side();
         if (dateText != null) dateText.text = string.Create(CultureInfo.InvariantCulture, $"{today:dddd d MMMM yyyy}\n{side}×{side} board");
         var solved = day == last;
-        var earned = solved ? Get(StoredKeys.DailyStars) : 0;
+        var earned = solved ? DailyRecord.Stars : 0;
         for (var i = 0; i < stars.Length; i++)
             if (stars[i] is { } star) star.sprite = i < earned ? starOn : starOff;
         if (resultText != null)
         {
-            var seconds = Get(StoredKeys.DailySeconds);
+            var seconds = DailyRecord.Seconds;
             resultText.text = day < last ? "Your clock is behind the last day you solved:\nthis day's puzzle cannot be played."
                 : solved ? string.Create(CultureInfo.InvariantCulture, $"Solved today in {seconds / 60}:{seconds % 60:00}")
                 : "Not solved yet today";
         }
-        // A run holds while its latest day is today or yesterday.
-        var run = last >= day - 1 ? Get(StoredKeys.DailyRun) : 0;
+        var run = DailyRecord.RunOn(day);
         if (runText != null)
-            runText.text = string.Create(CultureInfo.InvariantCulture, $"Run: {run} {(run == 1 ? "day" : "days")}   Best: {Get(StoredKeys.DailyBestRun)}");
-        ButtonLook.Show(playButton, day >= last, 0.45f);
+            runText.text = string.Create(CultureInfo.InvariantCulture, $"Run: {run} {(run == 1 ? "day" : "days")}   Best: {DailyRecord.BestRun}");
+        ButtonLook.Show(playButton, DailyRecord.Playable(day), 0.45f);
         if (playLabel != null) playLabel.text = solved ? "AGAIN" : "PLAY";
     }
 
@@ -74,7 +73,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
     public void Play()
     {
         var today = Today;
-        if (today.DayNumber < Get(StoredKeys.DailyLastDay)) return;
+        if (!DailyRecord.Playable(today.DayNumber)) return;
         GameRoot.ins?.Reset();
         GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(LevelOf(today), today.DayNumber, "DAILY", today.Day, this));
         UIManger.ins?.closeUI("Game");
@@ -84,29 +83,10 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
     {
         // The day keeps its own result; the panel shows no best-time lines for it.
         WinReport.ins?.Clear();
-        var seconds = BestTime.Allowance - time.SecondsLeft;
-        var day = level.Seed;
-        var last = Get(StoredKeys.DailyLastDay);
-        if (day < last) return;
-        if (day == last)
-        {
-            // Today again: a better result is kept, the run stays as it is.
-            if (earned > Get(StoredKeys.DailyStars)) Set(StoredKeys.DailyStars, earned);
-            if (seconds < Get(StoredKeys.DailySeconds)) Set(StoredKeys.DailySeconds, seconds);
-            return;
-        }
-        var run = last == day - 1 ? Get(StoredKeys.DailyRun) + 1 : 1;
-        Set(StoredKeys.DailyRun, run);
-        if (run > Get(StoredKeys.DailyBestRun)) Set(StoredKeys.DailyBestRun, run);
-        Set(StoredKeys.DailyLastDay, day);
-        Set(StoredKeys.DailyStars, earned);
-        Set(StoredKeys.DailySeconds, seconds);
+        DailyRecord.Won(level.Seed, earned, BestTime.Allowance - time.SecondsLeft);
     }
 
     public void Next() => Open();
 
     public void Back() => Open();
-
-    static int Get(StoredKey key) => Progress.Current.Get(key);
-    static void Set(StoredKey key, int value) => Progress.Current.Set(key, value);
 }

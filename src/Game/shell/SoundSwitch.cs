@@ -15,7 +15,7 @@ public static class SoundSwitch
     public static void Apply()
     {
         if (Host is not { } h) return;
-        h.Audio.Muted = h.StartMuted || Progress.Current.Get(StoredKeys.SoundOff) == 1;
+        h.Audio.Muted = h.StartMuted || Options.SoundOff;
     }
 
     /// <summary>Turns sound off when on and on when off, and keeps the choice.</summary>
@@ -23,6 +23,6 @@ public static class SoundSwitch
     {
         if (Host is not { } h) return;
         h.Audio.Muted = !h.Audio.Muted;
-        Progress.Current.Set(StoredKeys.SoundOff, h.Audio.Muted ? 1 : 0);
+        Options.SoundOff = h.Audio.Muted;
     }
 }
