@@ -156,6 +156,7 @@ public sealed class RaylibWindow : IDisposable
         var overlay = new StatsOverlay(stats, host);
         var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
         host.ScreenCapture = capture.Request;
+        host.Time.speedUp = options.Speed;
         var last = Stopwatch.GetTimestamp();
         var hidden = true;
         try

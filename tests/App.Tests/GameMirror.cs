@@ -54,6 +54,10 @@ sealed class GameMirror : IDisposable
         return p;
     }
 
+    /// <summary>The layout centre of a level item's lock, which shows while the level is locked.</summary>
+    public Vector2 LockOf(int level) =>
+        HeadlessHost.CentreOf(UIManger.ins!.LevelItems.Single(i => i.Level == level).transform.FindChild("lock")!.gameObject);
+
     /// <summary>The drags (layout from, layout to) that lay the level's route, made in the mirror as it goes.</summary>
     public List<(Vector2 From, Vector2 To)> Solve(int level)
     {

@@ -1,4 +1,5 @@
-// A level lost in the real window with adverts filling at once: one interstitial, closed, and no other.
+// A level lost in the real window with adverts filling at once: Time's Up is seen first, the one
+// interstitial comes as the player leaves the panel, and none follows it.
 using System.Diagnostics;
 using System.Numerics;
 
@@ -9,11 +10,11 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
     const int Width = 540, Height = 960, Seed = 11, Speed = 40;
 
     [Fact]
-    public void A_lost_level_shows_one_interstitial_and_none_in_the_ten_seconds_after_it_is_closed()
+    public void Times_up_is_seen_before_the_one_interstitial_that_comes_as_the_player_leaves()
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
-        Vector2 later, play, level;
+        Vector2 later, play, level, retry;
         // Game time runs forty times faster: the level's minute passes in a second and a half, each frame's
         // step (two thirds of a second at 60 frames a second) still under the longest the clock takes.
         using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output, speed: $"{Speed}");
@@ -22,6 +23,7 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
             later = mirror.Click("Canvas/DailyPanel/CloseButton");
             play = mirror.Click("Canvas/Main/PlayButton");
             level = mirror.ClickLevel(1);
+            retry = mirror.At("Canvas/FailedPanel/Panel/RetryButton");
         }
         var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
@@ -30,17 +32,29 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         w.ClickAndSettle(play, "opening the level list");
         w.Click(level);
         w.Log.WaitFor(" Left_Right");
+        var board = w.Capture();
+
+        var panel = w.Settle(board, "the failure panel", retry);
+        var seen = Stopwatch.StartNew();
+        Assert.False(w.ShowsFullScreenAdvert(panel));
+        w.Shot("1-times-up");
+        // Pressed at once, the press waits while the panel is read: a second and a half of the wall clock
+        // (a minute of this game's time) with nothing over it.
+        w.Click(retry);
+        while (seen.ElapsedMilliseconds < 1100)
+            Assert.False(w.ShowsFullScreenAdvert(w.Capture()), $"an advert over the failure panel after {seen.ElapsedMilliseconds} ms");
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the interstitial of the lost level");
-        w.Shot("1-loss-interstitial");
+        Assert.True(seen.ElapsedMilliseconds >= 1500, $"the advert came {seen.ElapsedMilliseconds} ms after the panel");
+        w.Shot("2-loss-interstitial");
         w.Click(GameWindow.SampleAdvertClose);
         w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the interstitial to close");
-        // The failure panel stays open and keeps asking; ten seconds of game time bring no other advert.
+        w.Log.WaitFor("刷新游戏");
+        // Ten seconds of game time bring no other advert.
         var clock = Stopwatch.StartNew();
         var again = 0;
         while (clock.ElapsedMilliseconds < 10_000 / Speed)
             if (w.ShowsFullScreenAdvert(w.Capture())) again++;
-        w.Shot("2-failure-panel");
         Assert.Equal(0, again);
 
         X11.RequestClose(display.Name!, w.Id);

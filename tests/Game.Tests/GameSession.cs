@@ -14,12 +14,12 @@ public sealed class GameSession : IDisposable
     public static ContentCache Content { get; } = new();
 
     public GameSession(ISettingsStore? store = null, DateTimeOffset? now = null, int seed = 7, bool load = true,
-        IAudioOutput? audio = null, bool startMuted = false)
+        IAudioOutput? audio = null, bool startMuted = false, Random? random = null)
     {
         Store = store ?? new MemorySettingsStore();
         Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Headless = new HeadlessHost(ContentRoot, Store, Clock, new Random(seed), [GameAssembly.Assembly], audio: audio, startMuted: startMuted,
+        Headless = new HeadlessHost(ContentRoot, Store, Clock, random ?? new Random(seed), [GameAssembly.Assembly], audio: audio, startMuted: startMuted,
             contentCache: Content);
         if (!load) return;
         Host.Scenes.LoadScene(1);

@@ -16,6 +16,14 @@ public sealed class GameClock
     public float unscaledDeltaTime { get; private set; }
     public int frameCount { get; private set; }
 
+    /// <summary>How many times faster than the wall clock frames are fed in (a run sped up to try what
+    /// follows a long wait); 1 otherwise.</summary>
+    public float speedUp = 1;
+
+    /// <summary>Seconds of the wall clock since the start, whatever <see cref="speedUp"/> says; a long
+    /// frame counts as at most <see cref="MaximumDeltaTime"/>, as for the other clocks.</summary>
+    public float realTime { get; private set; }
+
     /// <summary>While true the game clock stands still whatever the time scale (a platform screen covers
     /// the game); the time scale keeps its value.</summary>
     public bool held;
@@ -35,6 +43,7 @@ public sealed class GameClock
         if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;
         unscaledDeltaTime = MathF.Min(realSeconds, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
+        realTime += speedUp > 1 ? unscaledDeltaTime / speedUp : unscaledDeltaTime;
         deltaTime = held || paused ? 0 : unscaledDeltaTime * scale;
         time += deltaTime;
         frameCount++;

@@ -27,6 +27,14 @@ public sealed class ADSManger : Behaviour
     // Set once a loss has shown its advert: the failure panel asks every frame and the advert reloads
     // after each close, so without it one loss would bring the advert back again and again.
     bool lossAdvertShown;
+    // The failure panel is seen this long (seconds of the wall clock) before its advert may cover it.
+    const float FailedPanelSeen = 1.5f;
+    // The loss's advert waits for the player to leave the failure panel: the button's action is held
+    // here until the advert has been and gone.
+    bool inLoss;
+    float lossSince;
+    Action? lossLeave;
+    bool leaving;
 
     IAdNetSdk? sdk;
     int shownTipNum = int.MinValue;
@@ -58,6 +66,7 @@ public sealed class ADSManger : Behaviour
         interstitialLoaded = IsState(AdUnitConfig.InterstitialAdUnits[0], AdState.Loaded);
         if (bannerBg) bannerBg!.enabled = IsState(AdUnitConfig.BannerAdUnits[0], AdState.Show);
         ShowTipBtns();
+        if (lossLeave != null && lossAdvertShown && !IsState(AdUnitConfig.InterstitialAdUnits[0], AdState.Show)) Leave();
     }
 
     static bool IsState(string adUnit, AdState state) => GameAd.ins?.GetAdElement(adUnit)?.state == state;
@@ -111,15 +120,56 @@ public sealed class ADSManger : Behaviour
         }
     }
 
+    /// <summary>Asked every frame while a level is lost. The loss's one interstitial shows once the player
+    /// has asked to leave the failure panel (<see cref="leaveLoss"/>) and the panel has been seen.</summary>
     public void gameFalsedPlayInterstitial()
     {
-        if (lossAdvertShown || !interstitialLoaded) return;
-        playInterstitial(true);
-        lossAdvertShown = true;
+        if (!inLoss)
+        {
+            inLoss = true;
+            lossSince = Time.realTime;
+        }
+        if (lossLeave == null || lossAdvertShown || Time.realTime - lossSince < FailedPanelSeen) return;
+        if (interstitialLoaded)
+        {
+            playInterstitial(true);
+            lossAdvertShown = true;
+        }
+        if (!IsState(AdUnitConfig.InterstitialAdUnits[0], AdState.Show)) Leave();
+    }
+
+    /// <summary>A button of the failure panel was pressed. False: its action goes ahead now. True: the
+    /// action is held and carried out once the loss's advert has closed, or at once when none is ready.</summary>
+    public bool leaveLoss(Action leave)
+    {
+        if (leaving || !inLoss || lossAdvertShown) return false;
+        if (!interstitialLoaded && Time.realTime - lossSince >= FailedPanelSeen) return false;
+        lossLeave = leave;
+        return true;
+    }
+
+    void Leave()
+    {
+        var leave = lossLeave;
+        lossLeave = null;
+        leaving = true;
+        try
+        {
+            leave?.Invoke();
+        }
+        finally
+        {
+            leaving = false;
+        }
     }
 
     /// <summary>The lost level has been reset: the next loss may show its advert.</summary>
-    public void lossEnded() => lossAdvertShown = false;
+    public void lossEnded()
+    {
+        lossAdvertShown = false;
+        inLoss = false;
+        lossLeave = null;
+    }
 
     public void reduceTipTime()
     {

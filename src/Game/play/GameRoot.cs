@@ -73,8 +73,11 @@ public sealed class GameRoot : Behaviour
         Log.Warning($"The saved progress had no first-start mark; the mark was written and the progress kept{(copy.KeptAs != null ? $" (the old file was kept as {copy.KeptAs})" : "")}.");
     }
 
-    void OpenDailyPanel()
+    /// <summary>Opens the daily panel on today's gift (at start when one falls due, and from the menu's
+    /// gift button while it waits).</summary>
+    public void OpenDailyPanel()
     {
+        DailyGift.Waiting = true;
         tipsystem?.transform.parent?.gameObject.SetActive(true);
         tipsystem?.init();
     }
@@ -207,6 +210,8 @@ public sealed class GameRoot : Behaviour
             var current = DataRecord.getCurrentLevel();
             var stars = time?.getStartNum() ?? 1;
             DataRecord.RecordData(new levelData(current, false, stars));
+            // The next level is earned by the win, however the player leaves the level now.
+            if (current >= 1) UIManger.UnlockLevel(current + 1);
             WinReport.ins?.Record(BestTimes.Levels, current, new BestTime(left, swaps));
             return;
         }

@@ -86,8 +86,15 @@ public sealed class KeyboardSwap : Behaviour
         return null;
     }
 
+    // A pointer drag that began meanwhile put the carried tile back and took the board over.
+    void ForgetLost()
+    {
+        if (held != null && click?.Carried != held) Release();
+    }
+
     void Submit(int x, int y)
     {
+        ForgetLost();
         if (click == null || TileAt(x, y) is not { } tile) return;
         if (held == null)
         {
@@ -106,11 +113,13 @@ public sealed class KeyboardSwap : Behaviour
 
     void Moved(int x, int y)
     {
+        ForgetLost();
         if (held != null && click != null) click.Carry(CentreOf(x, y));
     }
 
     bool PutBack()
     {
+        ForgetLost();
         if (held == null) return false;
         Release();
         click?.Drop(null);

@@ -7,11 +7,13 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     WaterPipe? endSelectPipe;
     Transform? TransformParents;
     int swapsUsed;
+    // What the swap under way adds to the count: an undone swap takes its own back.
+    int counts = 1;
 
     /// <summary>Every swap this path performs (pointer, keyboard, undo, redo), before its water check runs.</summary>
     public event Action<WaterPipe, WaterPipe>? EventSwapped;
 
-    /// <summary>Swaps made since the level started, whatever made them.</summary>
+    /// <summary>Swaps that stand since the level started: an undo takes one back, a redo counts it again.</summary>
     public int SwapsUsed => swapsUsed;
 
     /// <summary>The tile picked up, while one is.</summary>
@@ -60,17 +62,28 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     public void Pick(WaterPipe tile) => Take(tile, GameSounds.PickUp);
 
     /// <summary>Swaps two tiles through the drag's own path with no pick-up sound: an undone or
-    /// redone swap sounds only as a swap.</summary>
-    public void Swap(WaterPipe a, WaterPipe b)
+    /// redone swap sounds only as a swap. An undo (<paramref name="undo"/>) takes back the swap it
+    /// reverses instead of counting one more.</summary>
+    public void Swap(WaterPipe a, WaterPipe b, bool undo = false)
     {
         Take(a, null);
-        Drop(b);
+        counts = undo ? -1 : 1;
+        try
+        {
+            Drop(b);
+        }
+        finally
+        {
+            counts = 1;
+        }
     }
 
     void Take(WaterPipe tile, string? sound)
     {
         if (!tile.CanSwap) return;
-        if (startSelectPipe != null) Reset();
+        // A tile still carried (by the keyboard, while the pointer starts a drag) goes home first, so it
+        // is never left drawn over another cell.
+        if (startSelectPipe != null) Drop(null);
         startSelectPipe = tile;
         if (sound != null) GameSounds.Play(sound);
         tile.setRayCaster(false);
@@ -112,7 +125,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
         endSelectPipe.moveTranforRectPostion(a, 0.3f);
         startSelectPipe.setTranforRectPostion(b);
         endSelectPipe.setTranforRectPostion(a);
-        swapsUsed++;
+        swapsUsed = Math.Max(0, swapsUsed + counts);
         EventSwapped?.Invoke(startSelectPipe, endSelectPipe);
         Reset();
     }

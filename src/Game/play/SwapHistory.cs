@@ -4,7 +4,8 @@ namespace PipeSwap.Game;
 /// <summary>
 /// A swap undoes itself: swapping the same two cells again puts both back. So the history is a list of
 /// the board's moves, and undo and redo replay a recorded move with the two cells' tiles through the
-/// drag's own swap path, slides, water check and swap count included. The
+/// drag's own swap path, slides and water check included; an undone swap no longer counts and a redone
+/// one counts again. The
 /// history starts empty with every level; once a level is won neither undo nor redo does anything, so a
 /// win is never taken back.
 /// </summary>
@@ -65,27 +66,27 @@ public sealed class SwapHistory : Behaviour
         click != null && click.Carried == null && GameRoot.ins is { } r && r.getGameStart() && !r.IsWon && r.pipe != null
         && GamePause.ins is not { IsPaused: true };
 
-    public void Undo() => ReplayLast(done, undone);
+    public void Undo() => ReplayLast(done, undone, true);
 
-    public void Redo() => ReplayLast(undone, done);
+    public void Redo() => ReplayLast(undone, done, false);
 
     // Undo and redo are one move: the latest pair of one list is swapped again and goes to the other.
-    void ReplayLast(List<BoardMove> from, List<BoardMove> to)
+    void ReplayLast(List<BoardMove> from, List<BoardMove> to, bool undo)
     {
         if (!CanReplay || from.Count == 0) return;
         var move = from[^1];
         from.RemoveAt(from.Count - 1);
-        Replay(move);
+        Replay(move, undo);
         to.Add(move);
     }
 
-    void Replay(BoardMove move)
+    void Replay(BoardMove move, bool undo)
     {
         if (TileOf(move.A) is not { } a || TileOf(move.B) is not { } b) return;
         replaying = true;
         try
         {
-            click!.Swap(a, b);
+            click!.Swap(a, b, undo);
         }
         finally
         {

@@ -10,6 +10,9 @@ public sealed class TimeManger : Behaviour
     float timer;
     // Set when the count-down runs past 0: the time stays at 0 and the level is lost until the next reset.
     bool timedOut;
+    // The frame in which the level in play started: its time went by before the level existed.
+    int startFrame = -1;
+    GameRoot? game;
 
     public Text? GameCountTimeText;
     public Image?[] startImages = new Image?[3];
@@ -21,7 +24,19 @@ public sealed class TimeManger : Behaviour
     /// <summary>The count-down ran out: the level is lost.</summary>
     public bool IsTimedOut => timedOut;
 
-    protected override void Start() => GameTime = CountDownTime;
+    protected override void Start()
+    {
+        GameTime = CountDownTime;
+        game = GameRoot.ins;
+        if (game != null) game.EventLevelStarted += GameRoot_EventLevelStarted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (game != null) game.EventLevelStarted -= GameRoot_EventLevelStarted;
+    }
+
+    void GameRoot_EventLevelStarted(int level) => startFrame = Time.frameCount;
 
     protected override void Update()
     {
@@ -30,7 +45,7 @@ public sealed class TimeManger : Behaviour
         var root = GameRoot.ins;
         if (root != null && root.getGameStart() && !timedOut && !root.IsWon)
         {
-            timer += Time.deltaTime;
+            if (Time.frameCount != startFrame) timer += Time.deltaTime;
             if (timer >= 1)
             {
                 timer = 0;
@@ -46,7 +61,8 @@ public sealed class TimeManger : Behaviour
         if (timedOut)
         {
             ADSManger.ins?.gameFalsedPlayInterstitial();
-            UIManger.ins?.showFaiedUIgame(true);
+            // The request carries out a press that left the panel when no advert came: the level may be reset by now.
+            if (timedOut) UIManger.ins?.showFaiedUIgame(true);
         }
     }
 

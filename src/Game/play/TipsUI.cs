@@ -17,6 +17,11 @@ public sealed class TipsUI : Behaviour
     int index;
     // Set by a claim, cleared when the panel opens: one hint per claim, however often the marker is pressed.
     bool claimed;
+    // The markers' listeners are added once, however often the panel opens.
+    bool wired;
+
+    /// <summary>Today's gift has been opened.</summary>
+    public event Action? EventClaimed;
 
     public void init()
     {
@@ -24,9 +29,10 @@ public sealed class TipsUI : Behaviour
         foreach (var marker in tip)
         {
             if (marker == null) continue;
-            marker.onClick.AddListener(succeedSign);
+            if (!wired) marker.onClick.AddListener(succeedSign);
             marker.interactable = false;
         }
+        wired = true;
         ShowTip(DataRecord.getLockedDate());
     }
 
@@ -82,11 +88,13 @@ public sealed class TipsUI : Behaviour
         claimed = true;
         DataRecord.setAdsTipNum(1);
         DataRecord.setlockedDate();
+        DailyGift.Waiting = false;
         if (index < tip.Length) SetSign(tip[index], true);
         index = 0;
         // Today's gift is opened: the row shows it ticked and offers nothing more until the next day.
         foreach (var marker in tip)
             if (marker != null) marker.interactable = false;
         ShowRow();
+        EventClaimed?.Invoke();
     }
 }

@@ -41,6 +41,11 @@ public static class StoredKeys
     public static readonly StoredKey EndlessSeed = StoredKey.Numbered("ENDLESS_SEED_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
     /// <summary>The fastest win of each side (see <see cref="BestPair"/>).</summary>
     public static readonly (StoredKey Left, StoredKey Swaps) EndlessBest = BestPair("ENDLESS_BEST_", FirstSide, LastSide);
+    /// <summary>"ENDLESS_RECENT_n_i": the seeds of the last levels of side n solved, newest (i = 0) first;
+    /// 0 is no level. One family per side, index 0 for side 3.</summary>
+    public static readonly StoredKey[] EndlessRecent = [.. Enumerable.Range(FirstSide, LastSide - FirstSide + 1).Select(side =>
+        StoredKey.Numbered("ENDLESS_RECENT_" + side.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_", 0, RecentLevels.Count - 1,
+            0, int.MaxValue, Repair.Nothing))];
 
     // The puzzle of the day. Days are counted from 1 January of year 1.
     /// <summary>The latest day whose puzzle was solved: tomorrow at the latest (a clock set back by a day
@@ -52,6 +57,9 @@ public static class StoredKeys
     /// <summary>The longest run of consecutive days solved, and the run up to the latest day solved, never longer.</summary>
     public static readonly StoredKey DailyBestRun = StoredKey.One("DAILY_BEST_RUN", 0, int.MaxValue, Repair.Nothing);
     public static readonly StoredKey DailyRun = StoredKey.One("DAILY_RUN", (_, _) => 0, (p, _) => p.Get(DailyBestRun), Repair.Nearest);
+
+    /// <summary>1 while the day's gift is due and not opened yet; any other value read as waiting.</summary>
+    public static readonly StoredKey GiftWaiting = StoredKey.One("GIFT_WAITING", 0, 1, Repair.High);
 
     /// <summary>1 when the player turned sound off; any other value read as on.</summary>
     public static readonly StoredKey SoundOff = StoredKey.One("SOUND_OFF", 0, 1, Repair.Nothing);
@@ -67,9 +75,9 @@ public static class StoredKeys
     public static readonly IReadOnlyList<StoredKey> All =
     [
         Level, Star, Unlocked, CurrentLevel, FirstStartDone, Hints, DailyHour, DailyDay, DailyClaims,
-        EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps,
+        EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps, .. EndlessRecent,
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
-        SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
+        GiftWaiting, SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
     ];
 
     /// <summary>

@@ -80,7 +80,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         var seed = Get(StoredKeys.EndlessSeed, side);
         if (seed == 0)
         {
-            seed = NewSeed(0);
+            seed = NewSeed(side);
             Set(StoredKeys.EndlessSeed, side, seed);
         }
         var rows = LevelGenerator.Generate(LevelSides.OfSide(side), seed);
@@ -101,7 +101,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         Set(StoredKeys.EndlessSolved, side, solved + 1);
         Set(StoredKeys.EndlessStars, side, earned + stars);
         // The next level is chosen at once, so quitting now never brings the solved one back.
-        Set(StoredKeys.EndlessSeed, side, NewSeed(level.Seed));
+        RecentLevels.Solved(side, level.Seed);
+        Set(StoredKeys.EndlessSeed, side, NewSeed(side));
     }
 
     public void Next()
@@ -114,14 +115,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 
     public void Back() => Open();
 
-    static int NewSeed(int not)
-    {
-        var random = GameHost.Current?.Random ?? Random.Shared;
-        int seed;
-        do seed = random.Next(1, int.MaxValue);
-        while (seed == not);
-        return seed;
-    }
+    static int NewSeed(int side) => RecentLevels.NewSeed(side, GameHost.Current?.Random ?? Random.Shared);
 
     static int Get(StoredKey key, int side) => Progress.Current.Get(key, side);
     static void Set(StoredKey key, int side, int value) => Progress.Current.Set(key, side, value);

@@ -198,9 +198,7 @@ public sealed class UIManger : Behaviour
         var finished = DataRecord.getCurrentLevel() == DataRecord.MaxNum;
         var next = DataRecord.getCurrentLevel() + 1;
         Log.Info(next);
-        // Unlocking keeps the stars already earned on that level; after the last it writes the record of
-        // the level beyond, which stored files may rely on.
-        DataRecord.RecordData(new levelData(next, false, DataRecord.getLevelInfo(next).starNum));
+        UnlockLevel(next);
         next = Math.Min(next, DataRecord.MaxNum);
         level = next;
         DataRecord.setCurrentLevel(next);
@@ -212,6 +210,11 @@ public sealed class UIManger : Behaviour
         }
         GameRoot.ins?.selectLevelStart(next);
     }
+
+    /// <summary>The record that opens a level: it keeps the stars already earned there; after the last
+    /// level it is the record of the level beyond, which stored files may rely on.</summary>
+    public static void UnlockLevel(int level) =>
+        DataRecord.RecordData(new levelData(level, false, DataRecord.getLevelInfo(level).starNum));
 
     /// <summary>Opens the level list, ending any level in play.</summary>
     public void ShowLevelList() => EventerLevelEvent();
@@ -265,14 +268,19 @@ public sealed class UIManger : Behaviour
 
     void closeTipEvent() => tipWaterPathUI?.SetActive(false);
 
+    // A failure panel button waits for the loss's advert, then its action follows.
+    static bool HeldForAdvert(Action leave) => ADSManger.ins?.leaveLoss(leave) == true;
+
     void fasledRefashGame()
     {
+        if (HeldForAdvert(fasledRefashGame)) return;
         refreshGameEvent();
         showFaiedUIgame(false);
     }
 
     void FalsedEnterMain()
     {
+        if (HeldForAdvert(FalsedEnterMain)) return;
         GameRoot.ins?.Reset();
         showFaiedUIgame(false);
         enterMainEvent();
@@ -280,6 +288,7 @@ public sealed class UIManger : Behaviour
 
     void FalsedHintUi()
     {
+        if (HeldForAdvert(FalsedHintUi)) return;
         showFaiedUIgame(false);
         GameRoot.ins?.Reset();
         refreshGameEvent();

@@ -161,22 +161,36 @@ public sealed class AdPolicyTests
     }
 
     [Fact]
-    public void A_lost_level_asking_every_frame_sees_one_interstitial_per_load()
+    public void A_lost_level_asking_every_frame_shows_its_one_interstitial_when_the_player_leaves_and_the_leave_follows_its_close()
     {
         using var p = new Policy(level: 2);
-        for (var i = 0; i < 10; i++)
+        var left = 0;
+        void Ask(int frames)
         {
-            p.Ads.gameFalsedPlayInterstitial();
-            p.Rig.Step();
+            for (var i = 0; i < frames; i++)
+            {
+                p.Ads.gameFalsedPlayInterstitial();
+                p.Rig.Step();
+            }
         }
-        Assert.Equal(0, p.Rig.Sdk!.Count("ShowInterstitialAd"));
+        Ask(10);
+        p.Rig.Sdk!.InterstitialLoaded();
+        // Loaded, and asked for every frame, but the failure panel is being read: no advert.
+        Ask(200);
+        Assert.Equal(0, p.Rig.Sdk.Count("ShowInterstitialAd"));
 
+        Assert.True(p.Ads.leaveLoss(() => left++));
+        Ask(1);
+        Assert.Equal((1, 0), (p.Rig.Sdk.Count("ShowInterstitialAd"), left));
+        p.Rig.Sdk.InterstitialDismissed();
+        Ask(1);
+        Assert.Equal(1, left);
+
+        // The advert loads again while the panel is still up: the loss has had its one, and a press goes at once.
+        p.Rig.RunFor(5);
         p.Rig.Sdk.InterstitialLoaded();
-        for (var i = 0; i < 10; i++)
-        {
-            p.Rig.Step();
-            p.Ads.gameFalsedPlayInterstitial();
-        }
+        Ask(10);
+        Assert.False(p.Ads.leaveLoss(() => left++));
         Assert.Equal(1, p.Rig.Sdk.Count("ShowInterstitialAd"));
     }
 

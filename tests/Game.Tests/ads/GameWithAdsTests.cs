@@ -79,25 +79,64 @@ public sealed class GameWithAdsTests
         Assert.True(s.Root.getGameStart());
     }
 
-    [Fact]
-    public void Each_loss_shows_one_interstitial_however_long_its_failure_panel_stays_open()
+    [Theory]
+    [InlineData("RetryButton", AdFill.Instant)]
+    [InlineData("HintRetryButton", AdFill.Instant)]
+    [InlineData("MenuButton", AdFill.Instant)]
+    [InlineData("RetryButton", AdFill.None)]
+    public void Times_up_is_seen_first_and_the_loss_interstitial_comes_as_the_player_leaves_then_the_button_acts(string button, AdFill fill)
     {
-        using var game = new AdGame(AdFill.Instant);
+        using var game = new AdGame(fill);
         var s = game.Session;
-        s.OpenLevel(1);
-        for (var loss = 1; loss <= 2; loss++)
+        s.OpenLevel(4);
+        // Frames come in forty times faster than the wall clock, as with --speed 40: the panel's moment
+        // and a half is wall-clock time all the same.
+        const int Speed = 40;
+        s.Host.Time.speedUp = Speed;
+        var frame = Speed / 60f;
+        for (var i = 0; i < 200 && !s.IsShown("Canvas/FailedPanel"); i++) s.Headless.Step(frame);
+        Assert.True(s.IsShown("Canvas/FailedPanel"));
+        var hints = s.Store.GetInt("ADS_TIP_NUM");
+
+        // Pressed at once: the press waits while the panel is read, and nothing covers it.
+        s.Headless.PointerDown(HeadlessHost.CentreOf(s.Find("Canvas/FailedPanel/Panel/" + button)));
+        s.Headless.Step(frame);
+        s.Headless.PointerUp(HeadlessHost.CentreOf(s.Find("Canvas/FailedPanel/Panel/" + button)));
+        for (var i = 0; i < 85; i++)
         {
-            var shows = 0;
-            for (var t = 0f; t < 75; t += 0.1f)
-            {
-                s.Headless.RunFor(0.1f, 0.1f);
-                if (!game.Shown("PlatformOverlay/Interstitial")) continue;
-                shows++;
-                s.Click("PlatformOverlay/Interstitial/Close");
-            }
+            s.Headless.Step(frame);
+            Assert.False(game.Shown("PlatformOverlay/Interstitial"));
             Assert.True(s.IsShown("Canvas/FailedPanel"));
-            Assert.Equal((loss, 1), (loss, shows));
-            s.Click("Canvas/FailedPanel/Panel/RetryButton");
+        }
+        for (var i = 0; i < 15 && s.IsShown("Canvas/FailedPanel") && !game.Shown("PlatformOverlay/Interstitial"); i++) s.Headless.Step(frame);
+
+        if (fill == AdFill.Instant)
+        {
+            Assert.True(game.Shown("PlatformOverlay/Interstitial"));
+            Assert.True(s.IsShown("Canvas/FailedPanel"));
+            Assert.Equal("Game", s.UI.CurrentScreen);
+            s.Click("PlatformOverlay/Interstitial/Close");
+            s.Step();
+        }
+        Assert.False(game.Shown("PlatformOverlay/Interstitial"));
+        Assert.False(s.IsShown("Canvas/FailedPanel"));
+        switch (button)
+        {
+            case "MenuButton":
+                Assert.Equal("Main", s.UI.CurrentScreen);
+                break;
+            default:
+                Assert.True(s.Root.getGameStart());
+                Assert.InRange(s.Root.time!.RemainingTime, 59, 60);
+                Assert.Equal(button == "HintRetryButton", s.IsShown("Canvas/HintPanel"));
+                Assert.Equal(button == "HintRetryButton" ? hints - 1 : hints, s.Store.GetInt("ADS_TIP_NUM"));
+                break;
+        }
+        // The loss had its one advert: none follows it.
+        for (var i = 0; i < 15; i++)
+        {
+            s.Headless.Step(frame);
+            Assert.False(game.Shown("PlatformOverlay/Interstitial"));
         }
     }
 
@@ -118,7 +157,12 @@ public sealed class GameWithAdsTests
         game.Platform.AdNet.Shows = outcome;
 
         if (video) s.Click("Canvas/Game/Buttons/VideoButton");
-        else s.RunFor(62f);
+        else
+        {
+            // The loss's interstitial comes as the player leaves its panel.
+            s.RunFor(63.5f);
+            s.Click("Canvas/FailedPanel/Panel/RetryButton");
+        }
         s.Step(2);
         Assert.Equal(outcome == ShowOutcome.NoClose, game.Shown(fullWindow));
         if (outcome == ShowOutcome.NoClose)
@@ -127,6 +171,13 @@ public sealed class GameWithAdsTests
             // The player closes it, the network never says so, and the player leaves the level meanwhile.
             s.Click(fullWindow + "/Close");
             if (video) s.Click("Canvas/Game/Buttons/LevelsButton");
+            else
+            {
+                // The press waits for a close that never comes; pressed again, it goes at once.
+                Assert.True(s.IsShown("Canvas/FailedPanel"));
+                s.Click("Canvas/FailedPanel/Panel/RetryButton");
+                Assert.False(s.IsShown("Canvas/FailedPanel"));
+            }
             s.Headless.RunFor(110f, 0.1f);
             Assert.Equal(AdState.Show, placement.state);
             s.Headless.RunFor(15f, 0.1f);

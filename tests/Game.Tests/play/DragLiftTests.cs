@@ -66,7 +66,8 @@ public sealed class DragLiftTests
         game.Step();
         game.Headless.PointerMove(from + new Vector2(0, -60));
         game.Step();
-        game.RunFor(63);
+        // The failure panel is seen for a moment and a half before a press leaves it.
+        game.RunFor(64);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
 
         game.Headless.PointerUp(from);

@@ -115,6 +115,55 @@ public sealed class KeyboardPlayTests
         Assert.All(game.Root.grids!.getGridsPipeData(), d => Assert.True(d.getPipe!.CanSwap || d.getInfos.isWall));
     }
 
+    [Fact]
+    public void A_drag_that_starts_while_the_keyboard_carries_a_tile_puts_that_tile_back_first()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(1);
+        var keys = new KeyboardPlayer(game.Headless);
+        var click = game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!;
+        WaterPipe TileOn(int x, int y) => game.Root.grids!.getGridsPipeData().Single(d => (d.getGrid.X, d.getGrid.Y) == (x, y)).getPipe!;
+        System.Numerics.Vector2 At(WaterPipe t) => new(t.transform.localPosition.X, t.transform.localPosition.Y);
+        var carried = TileOn(0, 0);
+        var dragged = TileOn(2, 2);
+        var target = TileOn(2, 1);
+
+        // The button goes down on a tile; the keys then pick another up and carry it a cell over.
+        var press = game.TileAt(2, 2);
+        game.Headless.PointerDown(press);
+        game.Step();
+        keys.Press(Key.Down);
+        keys.MoveTo(0, 0);
+        keys.Press(Key.Enter);
+        Assert.Same(carried, click.Carried);
+        keys.Press(Key.Right);
+        game.RunFor(0.2f);
+        Assert.NotEqual(carried.getOrignPos, At(carried));
+
+        // The pointer moves on: its drag takes the board over, and the carried tile goes home.
+        var to = game.TileAt(2, 1);
+        for (var i = 1; i <= 6; i++)
+        {
+            game.Headless.PointerMove(System.Numerics.Vector2.Lerp(press, to, i / 6f));
+            game.Step();
+        }
+        Assert.Same(dragged, click.Carried);
+        game.Headless.PointerUp(to);
+        game.Step();
+        game.RunFor(0.4f);
+
+        Assert.Equal(carried.getOrignPos, At(carried));
+        Assert.Equal((0, 0), (carried.getGrid!.X, carried.getGrid.Y));
+        Assert.Equal((2, 1), (dragged.getGrid!.X, dragged.getGrid.Y));
+        Assert.Equal((2, 2), (target.getGrid!.X, target.getGrid.Y));
+        Assert.Equal(1, click.SwapsUsed);
+        // The keys hold nothing any more: Enter picks up the tile under the cursor afresh.
+        var under = TileOn(1, 0);
+        keys.Press(Key.Enter);
+        Assert.Same(under, click.Carried);
+        Assert.Equal(1, click.SwapsUsed);
+    }
+
     public static TheoryData<string> Pauses => ["Esc", "button", "focus lost", "minimised"];
 
     [Theory]
@@ -208,7 +257,8 @@ public sealed class KeyboardPlayTests
         keys.Press(Key.Z, KeyModifiers.Control);
         game.RunFor(0.4f);
         Assert.Equal(dealt, Board());
-        Assert.Equal(2, click.SwapsUsed);
+        // An undone swap no longer counts; a redone one counts again.
+        Assert.Equal(0, click.SwapsUsed);
         Assert.True(game.Find("Canvas/Game/RedoButton").GetComponent<Button>()!.interactable);
 
         keys.Press(Key.Z, KeyModifiers.Control | KeyModifiers.Shift);
@@ -220,7 +270,7 @@ public sealed class KeyboardPlayTests
         keys.Press(Key.Y, KeyModifiers.Control);
         game.RunFor(0.4f);
         Assert.Equal(swapped, Board());
-        Assert.Equal(5, click.SwapsUsed);
+        Assert.Equal(1, click.SwapsUsed);
 
         // Under the hint panel the board is out of reach, for the shortcuts too.
         game.Click("Canvas/Game/Buttons/HintButton");
@@ -270,7 +320,7 @@ public sealed class KeyboardPlayTests
         keys.Swap(free[0], free[1]);
         Assert.Equal(1, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
         keys.Press(Key.Z, KeyModifiers.Control);
-        Assert.Equal(2, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+        Assert.Equal(0, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
     }
 
     [Theory]
@@ -285,7 +335,8 @@ public sealed class KeyboardPlayTests
         switch (how)
         {
             case "hint": game.Click("Canvas/Game/Buttons/HintButton"); break;
-            case "time up": game.RunFor(62f); break;
+            // Past the loss and the moment and a half its panel is seen before a key leaves it.
+            case "time up": game.RunFor(64f); break;
             default: keys.Press(Key.F1); break;
         }
         Assert.True(game.IsShown(panel));

@@ -44,7 +44,8 @@ public sealed class LeavingPlayTests
         game.OpenLevel(2);
         game.Click("Canvas/Game/Buttons/HintButton");
         Assert.True(game.IsShown("Canvas/HintPanel"));
-        game.RunFor(62f);
+        // Past the loss and the moment and a half its panel is seen before a press leaves it.
+        game.RunFor(64f);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
 
         game.Click("Canvas/FailedPanel/Panel/MenuButton");

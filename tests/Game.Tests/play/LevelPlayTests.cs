@@ -90,7 +90,8 @@ public sealed class LevelPlayTests
     {
         using var game = new GameSession();
         game.OpenLevel(2);
-        game.RunFor(63f);
+        // Past the loss and the moment and a half its panel is seen before a press leaves it.
+        game.RunFor(64f);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
         Assert.Equal("00:00", game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!.text);
         Assert.Equal(0, game.Root.time!.RemainingTime);

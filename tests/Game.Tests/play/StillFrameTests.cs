@@ -32,8 +32,9 @@ public sealed class StillFrameTests
         }
         Assert.Equal("00:00", label.text);
         // Sixty more seconds (the label shows the second before the step, as it always has), each
-        // ending on the first frame at or past it; one frame drawn for each new label.
-        Assert.InRange(frame, 59 * 60, 60 * 61);
+        // ending on the first frame at or past it (the frame the level started in does not count); one
+        // frame drawn for each new label.
+        Assert.InRange(frame, 59 * 60, 60 * 61 + 1);
         Assert.Equal(60, drawnAt.Count);
         Assert.All(drawnAt.Zip(drawnAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 59, 61));
     }

@@ -102,7 +102,8 @@ public sealed class DailyPuzzleTests
     {
         using var game = new GameSession(now: Day1);
         var rows = OpenAndStart(game);
-        game.RunFor(63f);
+        // Past the loss and the moment and a half its panel is seen before a press leaves it.
+        game.RunFor(64f);
         Assert.True(game.IsShown("Canvas/FailedPanel"));
 
         game.Click("Canvas/FailedPanel/Panel/RetryButton");

@@ -32,6 +32,52 @@ public sealed class EndlessModeTests
     }
 
     [Fact]
+    public void Next_never_deals_one_of_the_last_twenty_levels_solved_at_the_size_even_from_another_seed()
+    {
+        // 3×3 boards are few: seeds that make the same board as another are soon found.
+        var seen = new Dictionary<LevelRows, int>();
+        var twins = new Dictionary<int, int>();
+        var distinct = new List<int>();
+        for (var seed = 1; twins.Count < 2 || distinct.Count < 24; seed++)
+        {
+            var rows = LevelGenerator.Generate(LevelState.Tree, seed);
+            if (seen.TryGetValue(rows, out var first)) twins.TryAdd(first, seed);
+            else
+            {
+                seen.Add(rows, seed);
+                distinct.Add(seed);
+            }
+        }
+        var (current, currentTwin) = twins.First();
+        var (recent10, recent10Twin) = twins.Last();
+        var others = distinct.Where(s => s != current && s != recent10).ToList();
+        // The last twenty solved before this one, newest first; the eleventh shares its board with another seed.
+        var recent = others.Take(20).ToArray();
+        recent[10] = recent10;
+        var store = new MemorySettingsStore();
+        for (var i = 0; i < recent.Length; i++) store.SetInt($"ENDLESS_RECENT_3_{i}", recent[i]);
+        store.SetInt("ENDLESS_SEED_3", current);
+        // Drawn in turn for the next level: the board just solved under another seed, one solved lately,
+        // the twin of another solved lately, and the oldest of the twenty, which drops out of them now.
+        var random = new ScriptedRandom(7, currentTwin, recent[4], recent10Twin, recent[19]);
+        store.SetInt("fristApp", 1);
+        store.SetInt("STAR_10", 2);
+        store.SetInt("LOCKED10", 1);
+        using var game = new GameSession(store, random: random);
+        game.CloseDaily();
+        OpenSize(game, 3);
+        Assert.Equal(current, game.Root.Generated!.Seed);
+
+        game.SolveGenerated();
+        game.WaitForSuccessPanel();
+        game.Click("Canvas/SucceedPanel/Panel/NextButton");
+
+        Assert.Equal(recent[19], game.Root.Generated!.Seed);
+        Assert.Equal(recent[19], store.GetInt("ENDLESS_SEED_3"));
+        Assert.Equal([current, .. recent[..19]], Enumerable.Range(0, 20).Select(i => store.GetInt($"ENDLESS_RECENT_3_{i}")));
+    }
+
+    [Fact]
     public void The_size_picker_opens_from_the_finished_game_and_from_the_menu_only_once_level_ten_is_won()
     {
         using var game = new GameSession();

@@ -148,7 +148,8 @@ public sealed class SoundTests
         else keys.Press(Key.Y, KeyModifiers.Control);
         game.RunFor(0.4f);
 
-        Assert.Equal(3, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
+        // The undo took the swap back and the redo made it again: one swap stands.
+        Assert.Equal(1, game.Find("Canvas/Game/Board").GetComponent<PlayerClick>()!.SwapsUsed);
         Assert.Equal(["swap", "swap"], audio.Heard[heard..].Where(e => e != "click"));
     }
 
