@@ -32,9 +32,9 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         w.ClickAndSettle(play, "opening the level list");
         w.Click(level);
         w.Log.WaitFor(" Left_Right");
-        var board = w.Capture();
 
-        var panel = w.Settle(board, "the failure panel", retry);
+        // The failure panel's red ribbon, beside its title.
+        var panel = w.WaitFor(s => w.Is(s, new Vector2(-230, 490), (195, 40, 57)), "the failure panel");
         var seen = Stopwatch.StartNew();
         Assert.False(w.ShowsFullScreenAdvert(panel));
         w.Shot("1-times-up");
