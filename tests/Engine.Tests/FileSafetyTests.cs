@@ -134,7 +134,7 @@ public sealed class FileSafetyTests : IDisposable
 
     [Theory]
     // what stops writing → the player's words, whether the old progress could still be read
-    [InlineData("read-only folder", "the data folder may not be written to", true)]
+    [InlineData("read-only folder", "the data folder is not writable", true)]
     [InlineData("a file where the folder should be", "the data folder cannot be made", false)]
     public void A_data_folder_that_cannot_be_written_is_read_and_played_with_the_reason_told_and_saves_tried_again(
         string kind, string words, bool readable)

@@ -147,7 +147,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Settings file {FilePath} could not be read whole ({reason}) nor set aside as {aside} ({e.Message}); {outcome} and the file will not be overwritten.");
-            leftAlone = "the damaged file cannot be moved aside";
+            leftAlone = WriteProblem.InWords(e);
             recovery = new SettingsRecovery(kept, FilePath, fromLastGood);
         }
     }

@@ -5,15 +5,16 @@ public static class WriteProblem
 {
     const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaUsed = 122;
 
-    /// <summary>The cause of a failed write, for a line in the window; the log keeps the full message.</summary>
+    /// <summary>The cause of a failed write, short enough for one line in the window; the log keeps the
+    /// full message.</summary>
     public static string InWords(Exception e) => e switch
     {
-        UnauthorizedAccessException => "the data folder may not be written to",
+        UnauthorizedAccessException => "the data folder is not writable",
         DirectoryNotFoundException => "the data folder cannot be made",
         IOException { HResult: NoSpace } => "the disk is full",
         IOException { HResult: QuotaUsed } => "the disk quota is used up",
         IOException { HResult: ReadOnlyFileSystem } => "the data folder is read-only",
-        IOException { HResult: PrivateFile.TooManyLinks } => "a link stands where the game's file should be",
-        _ => "the data folder cannot be written",
+        IOException { HResult: PrivateFile.TooManyLinks } => "a link stands in a file's place",
+        _ => "the folder cannot be written",
     };
 }

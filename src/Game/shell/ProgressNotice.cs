@@ -29,7 +29,8 @@ public sealed class ProgressNotice : Behaviour
             var n = recovery.Recovered.ToString(CultureInfo.InvariantCulture);
             var recovered = recovery.Recovered == 1 ? "1 value was recovered" : n + " values were recovered";
             lines.Add("Your saved progress was damaged;");
-            lines.Add(recovered + (recovery.FromLastGood > 0 ? " from the last good save." : "."));
+            if (recovery.FromLastGood > 0) lines.AddRange([recovered, "from the last good save."]);
+            else lines.Add(recovered + ".");
             if (recovery.KeptAs != null) lines.Add("A copy of the old file was kept.");
         }
         if (saveProblem != null)

@@ -52,7 +52,7 @@ public sealed class ProgressNoticeTests : IDisposable
         using (var game = new GameSession(new JsonFileSettingsStore(file)))
         {
             Assert.True(game.IsShown(Panel));
-            Assert.Equal("Your saved progress was damaged;\n36 values were recovered from the last good save.\nA copy of the old file was kept.", Message(game));
+            Assert.Equal("Your saved progress was damaged;\n36 values were recovered\nfrom the last good save.\nA copy of the old file was kept.", Message(game));
             Assert.False(game.Log.Contains("第一次进入App"));
             game.Click(Panel + "/Card/OkButton");
             Assert.Equal("2", game.Find("Canvas/Main/HintInfo/HintCount").GetComponent<Text>()!.text);
@@ -66,7 +66,7 @@ public sealed class ProgressNoticeTests : IDisposable
 
     [Theory]
     // what stops the saving → the words shown, the levels open
-    [InlineData("read-only folder", "the data folder may not be written to", "1,2")]
+    [InlineData("read-only folder", "the data folder is not writable", "1,2")]
     [InlineData("a file where the data folder should be", "the data folder cannot be made", "1")]
     public void A_data_folder_that_cannot_be_written_lets_the_game_play_and_says_once_that_progress_is_not_saved(
         string kind, string words, string open)
