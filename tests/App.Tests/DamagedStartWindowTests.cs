@@ -1,5 +1,5 @@
-// A start over a damaged settings file and a bad font in the real window: the player is told, the
-// recovered levels stay open, and the program starts and ends cleanly.
+// A start over a damaged settings file, a bad font or a data folder that cannot be made, in the real
+// window: the player is told, the recovered levels stay open, and the program starts and ends cleanly.
 using System.Numerics;
 
 namespace PipeSwap.App.Tests;
@@ -94,6 +94,31 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
         Assert.Single(lines);
         Assert.Contains(file, lines[0]);
         Assert.Contains("ContentException", File.ReadAllText(Path.Combine(data["user"], "Logs", "PipeSwap.log")));
+    }
+
+    // A data folder that cannot be made is no reason to stop the start: the game plays, unsaved.
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_opens_the_game_and_says_once_that_progress_is_not_saved()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        File.WriteAllText(data["blocked"], "a file where the data folder should be");
+        var user = Path.Combine(data["blocked"], "PipeSwap");
+
+        using var game = new GameProcess(["--data-dir", user, "--size", $"{Width}x{Height}", "--ads", "none", "--verbose"], display.Name, output);
+        var x = new XDoTool(display.Name!);
+        var window = x.FindWindow(game.Id, "PipeSwap");
+        Wait.For(() => game.StandardOutput.Contains("Shown to the player: ") ? true : (bool?)null, "the notice shown");
+        X11.RequestClose(display.Name!, window);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("", game.StandardError);
+        var console = game.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(console, l => l.StartsWith($"[Warning] The log file {user}/Logs/PipeSwap.log cannot be written (", StringComparison.Ordinal) && l.EndsWith("the log goes to the console only.", StringComparison.Ordinal));
+        Assert.Single(console, "Shown to the player: Progress will not be saved: the data folder cannot be made.");
+        Assert.DoesNotContain(console, l => l.StartsWith("[Error]", StringComparison.Ordinal));
+        Assert.Equal("PipeSwap closed.", console[^1]);
+        Assert.True(File.Exists(data["blocked"]));
     }
 
     static byte[] BadFont(string kind)
