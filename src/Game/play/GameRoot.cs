@@ -1,7 +1,7 @@
 // Runs a level: builds the board, deals the pipes, places source and fountain, and carries out the win.
 namespace PipeSwap.Game;
 
-public sealed class GameRoot : Behaviour
+public sealed class GameRoot : Behaviour, IBoardScene
 {
     public static GameRoot? ins;
 
@@ -42,9 +42,13 @@ public sealed class GameRoot : Behaviour
     public float CellSize => cellSize;
     public int GridsWidth => gridsWidth;
 
+    GridsCreator? IBoardScene.Board => grids;
+
     protected override void Awake()
     {
         ins = this;
+        // The puzzle model reports to the level of its own host.
+        Host.SetService<IBoardScene>(this);
         animation?.init();
         if (DataRecord.getFristToApp() && DataRecord.HasProgress()) KeepProgressWithoutMark();
         if (DataRecord.getFristToApp())

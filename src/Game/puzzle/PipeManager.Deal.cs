@@ -11,7 +11,7 @@ public sealed partial class PipeManager
     {
         if (!HasRoute) return;
         var emptyImage = pipeInfos[^1].prefabs;
-        var tips = GameRoot.ins?.grids?.getEmptyTipList();
+        var tips = Scene?.Board?.getEmptyTipList();
         if (tips != null)
             foreach (var tip in tips) tip.setSprite(emptyImage);
 

@@ -49,6 +49,9 @@ public sealed partial class PipeManager
     /// <summary>The level's pipes on their own cells, in route order, then the closing record.</summary>
     internal List<PipeInfo> Route => pipeInfos;
 
+    /// <summary>The level on screen that the checks report to; none on a board no level shows.</summary>
+    static IBoardScene? Scene => GameHost.Current?.GetService<IBoardScene>();
+
     /// <summary>A decoded level has at least one pipe before its closing record.</summary>
     bool HasRoute => pipeInfos.Count >= 2;
 
@@ -64,7 +67,7 @@ public sealed partial class PipeManager
         }
         foreachPipeLink();
         if (!Settle(show: true)) return;
-        GameRoot.ins?.GameIsSucceed(fillPs, new Vector2(endX, endY));
+        Scene?.GameIsSucceed(fillPs, new Vector2(endX, endY));
         // A win takes the end pipe's right spout away; that frame is told again at the next check.
         board.Forget(endX, endY);
     }
@@ -93,8 +96,8 @@ public sealed partial class PipeManager
     /// <summary>Hides every spout of the board; afterwards every frame is known to show none.</summary>
     void HideSpouts()
     {
-        if (GameRoot.ins is not { } root) return;
-        root.CloseWaterEffect();
+        if (Scene is not { } scene) return;
+        scene.CloseWaterEffect();
         board.AllHidden();
     }
 
@@ -118,15 +121,15 @@ public sealed partial class PipeManager
     bool Settle(bool show)
     {
         var dealt = fillPs!;
-        var root = show ? GameRoot.ins : null;
-        var allWet = board.Settle(dealt.Count, root != null);
+        var scene = show ? Scene : null;
+        var allWet = board.Settle(dealt.Count, scene != null);
         foreach (var i in board.ToWrite) dealt[i].SetWater(board.StateOf(i));
         foreach (var i in board.ToShow)
         {
             var p = dealt[i];
             p.getPipe?.ShowWaterEffect(p);
         }
-        root?.WaterChecked();
+        scene?.WaterChecked();
         return allWet;
     }
 }
