@@ -6,22 +6,39 @@ public sealed class Lifecycle
     readonly List<Behaviour?> updatables = [];
     readonly List<Behaviour> pendingStart = [];
     readonly List<Behaviour> startBatch = [];
+    readonly Stack<List<Behaviour>> spare = [];
     int holes;
 
     internal int UpdatableCount => updatables.Count - holes;
 
     /// <summary>Creates, then enables, every component of the subtree that is active in the hierarchy.</summary>
-    internal void Activate(GameObject root) => ActivateAll([root]);
+    internal void Activate(GameObject root)
+    {
+        var list = Rent();
+        Collect(root, list);
+        Run(list);
+    }
 
     /// <summary>Scene start: created hooks of all the roots' components first, then enabled hooks.</summary>
     internal void ActivateAll(IReadOnlyList<GameObject> roots)
     {
-        var list = new List<Behaviour>();
+        var list = Rent();
         foreach (var root in roots) Collect(root, list);
+        Run(list);
+    }
+
+    // A hook may activate another subtree while a list is in use, so each activation takes a list of its
+    // own; they are kept, so that showing and hiding an object in play allocates nothing.
+    List<Behaviour> Rent() => spare.Count > 0 ? spare.Pop() : [];
+
+    void Run(List<Behaviour> list)
+    {
         foreach (var b in list)
             if (!b.awoken && !b.IsDestroyed && b.gameObject.activeInHierarchy) Awaken(b);
         foreach (var b in list)
             if (b.enabled && !b.isEnabledNow && !b.IsDestroyed && b.gameObject.activeInHierarchy) Enable(b);
+        list.Clear();
+        spare.Push(list);
     }
 
     static void Collect(GameObject go, List<Behaviour> into)
