@@ -207,4 +207,33 @@ public sealed class AnimationTests : IDisposable
         // The events at 0 and 0.75 s fire on the frames that reach them, as without a pose rate.
         Assert.Equal([1, 46], hits);
     }
+
+    [Fact]
+    public void Players_with_a_pose_rate_pose_in_the_same_frames_wherever_their_clips_began()
+    {
+        const string Twin = """
+            { "name": "Twin", "active": false, "components": [ { "type": "Image" }, { "type": "Animator", "clip": "hero/walk", "sampleRate": 10, "speed": 0.5 } ] },
+            """;
+        const string Listener = "{ \"name\": \"Listener\"";
+        Files(scene: Scene.Replace(Listener, Twin + Listener));
+        using var h = content.Host();
+        h.Host.Scenes.LoadScene(0);
+        h.Find("Canvas/Hero").GetComponent<Animator>()!.sampleRate = 10;
+        h.Steps(7, 1f / 60);
+        var twin = h.Find("Canvas/Twin");
+        twin.SetActive(true);
+        h.Step(1f / 60);
+        h.Host.Pacing.NeedsDrawing();
+        var drawn = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            h.Step(1f / 60);
+            if (h.Host.Pacing.NeedsDrawing()) drawn++;
+        }
+        // Ten lines of the grid in the second, each a pose of both: two players out of step would need twenty.
+        Assert.InRange(drawn, 9, 11);
+        // Posed at the twin's own clip time when a line was crossed: half speed, so at most half a tenth behind.
+        var x = twin.transform.localPosition.X;
+        Assert.InRange(x, 100 * 0.5f * (61 / 60f - 0.1f) - 0.01f, 100 * 0.5f * 61 / 60f + 0.01f);
+    }
 }

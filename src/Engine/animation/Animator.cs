@@ -8,15 +8,17 @@ public sealed class Animator : Behaviour
     /// <summary>The entry clip.</summary>
     public AnimationClip? clip;
     public float speed = 1f;
-    /// <summary>Poses a second; 0 poses every frame. A gentle idle motion looks the same at a dozen
-    /// poses a second and needs far fewer frames drawn. Events still fire at their exact times.</summary>
+    /// <summary>Poses a second of game time; 0 poses every frame. A gentle idle motion looks the same at a
+    /// few poses a second and needs far fewer frames drawn. Poses fall on one grid of game time for every
+    /// player (see <see cref="GameClock.Beat"/>), so figures that pose together, and other motion stepped on
+    /// the same grid, change in the same frames. Events still fire at their exact times.</summary>
     public float sampleRate;
 
     Transform?[] targets = [];
     Graphic?[] graphics = [];
     AnimationClip? boundClip;
     float time;
-    int pose = -1;
+    long pose = -1;
     bool playing, startEventsDue;
 
     /// <summary>Raised once when a clip that does not loop reaches its end.</summary>
@@ -48,7 +50,7 @@ public sealed class Animator : Behaviour
     {
         if (clip != boundClip) BindTracks();
         time = 0;
-        pose = 0;
+        pose = sampleRate > 0 ? Time.Beat(sampleRate) : 0;
         playing = clip != null;
         startEventsDue = true;
         Apply(0);
@@ -88,10 +90,11 @@ public sealed class Animator : Behaviour
             Apply(time);
             return;
         }
-        var next = (int)(time * sampleRate);
+        var next = Time.Beat(sampleRate);
         if (next == pose) return;
         pose = next;
-        Apply(next / sampleRate);
+        // The clip as it stood when the grid's line was crossed.
+        Apply(MathF.Max(0, time - (Time.time - next / sampleRate) * speed));
     }
 
     /// <summary>Calls the events in (from, to]; events at the very start fire once per round, even if time stands still.</summary>

@@ -38,6 +38,11 @@ public sealed class GameClock
         set => scale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>How many lines of a grid of <paramref name="perSecond"/> lines a second of game time have
+    /// passed: motion stepped on one grid changes in the same frames, so a screen with several such
+    /// motions is drawn once a step, not once for each.</summary>
+    public long Beat(float perSecond) => (long)MathF.Floor(time * perSecond);
+
     internal void Advance(float realSeconds)
     {
         if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;

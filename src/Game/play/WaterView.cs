@@ -1,12 +1,10 @@
 // Shows the water along its path: wet tiles filled with flowing water, dry ones hollow, the fountain alive once the water reaches it.
-using System.Collections;
-
 namespace PipeSwap.Game;
 
 /// <summary>
 /// Reads the board after every water-flow check (and after a level starts or ends) and lays the flowing
 /// water over each wet tile, turned and mirrored so it comes in where the water enters. The flow moves on
-/// ten times a second through one waiting routine, and only while water is shown.
+/// ten times a second, on the game clock's grid, and only while water is shown.
 /// </summary>
 public sealed class WaterView : Behaviour
 {
@@ -16,11 +14,11 @@ public sealed class WaterView : Behaviour
     /// <summary>Each tile's child that carries the flowing water.</summary>
     public const string FlowChild = "water";
 
-    const float StepSeconds = 0.1f;
+    // Steps on the game clock's grid that the characters' poses share, so both change in one frame.
+    const float StepsPerSecond = 10f;
     const int FlowFrames = 6, SprayFrames = 4;
     static readonly string[] Forms = ["through", "bend", "split", "branch", "cross"];
 
-    readonly WaitForSeconds step = new(StepSeconds);
     readonly List<(Image Image, int Form)> flowing = [];
     // The hint's solved route, flowing while the hint is open.
     readonly List<(Image Image, int Form)> hint = [];
@@ -30,7 +28,8 @@ public sealed class WaterView : Behaviour
     PipeManager? shownFor;
     bool changed;
     int frame;
-    Routine? stepping;
+    bool moving;
+    long beat;
 
     /// <summary>Whether the fountain is showing water.</summary>
     public bool FountainAlive => spray != null && spray.gameObject.activeSelf;
@@ -50,7 +49,16 @@ public sealed class WaterView : Behaviour
         var pipe = GameRoot.ins?.pipe;
         var level = pipe != shownFor;
         var open = hint.Count > 0 && hint[0].Image.gameObject.activeInHierarchy;
-        if (!changed && !level && open == hintOpen) return;
+        if (changed || level || open != hintOpen) Refresh(pipe, level, open);
+        if (!moving) return;
+        var now = Time.Beat(StepsPerSecond);
+        if (now == beat) return;
+        beat = now;
+        Step();
+    }
+
+    void Refresh(PipeManager? pipe, bool level, bool open)
+    {
         changed = false;
         shownFor = pipe;
         hintOpen = open;
@@ -82,13 +90,10 @@ public sealed class WaterView : Behaviour
             if (alive && spray.transform.parent is { } fountain) spray.transform.sizeDelta = fountain.sizeDelta;
             spray.sprite = sprayFrames[frame % SprayFrames];
         }
-        var moving = flowing.Count > 0 || alive || hintOpen;
-        if (moving && stepping is not { IsDone: false }) stepping = StartCoroutine(Flow());
-        else if (!moving && stepping != null)
-        {
-            StopCoroutine(stepping);
-            stepping = null;
-        }
+        var was = moving;
+        moving = flowing.Count > 0 || alive || hintOpen;
+        // The first step comes at the grid's next line.
+        if (moving && !was) beat = Time.Beat(StepsPerSecond);
     }
 
     /// <summary>The hint's tiles show the solved route full of water, entering each pipe as it would on the board.</summary>
@@ -126,17 +131,13 @@ public sealed class WaterView : Behaviour
         into.Add((image, form));
     }
 
-    IEnumerator Flow()
+    void Step()
     {
-        while (true)
-        {
-            yield return step;
-            frame = (frame + 1) % (FlowFrames * SprayFrames);
-            foreach (var (image, form) in flowing) image.sprite = flow[form][frame % FlowFrames];
-            if (hintOpen)
-                foreach (var (image, form) in hint) image.sprite = flow[form][frame % FlowFrames];
-            if (spray != null && spray.gameObject.activeSelf) spray.sprite = sprayFrames[frame % SprayFrames];
-        }
+        frame = (frame + 1) % (FlowFrames * SprayFrames);
+        foreach (var (image, form) in flowing) image.sprite = flow[form][frame % FlowFrames];
+        if (hintOpen)
+            foreach (var (image, form) in hint) image.sprite = flow[form][frame % FlowFrames];
+        if (spray != null && spray.gameObject.activeSelf) spray.sprite = sprayFrames[frame % SprayFrames];
     }
 
     /// <summary>The picture drawn for water entering on the left, and whether it is mirrored top to bottom, for

@@ -104,6 +104,36 @@ public sealed class WaterViewTests
         Assert.False(s.Root.water!.FountainAlive);
     }
 
+    [Fact]
+    public void A_level_whose_water_runs_is_drawn_once_a_step_of_the_water_with_the_characters_posing_in_it()
+    {
+        var store = new MemorySettingsStore();
+        // A 6×6 endless deal whose water runs from the start.
+        foreach (var (key, value) in new[] { ("fristApp", 1), ("STAR_10", 2), ("LOCKED10", 1), ("CURRENT_LEVEL", 10), ("ENDLESS_SEED_6", 12345) }) store.SetInt(key, value);
+        using var s = new GameSession(store);
+        s.CloseDaily();
+        s.Click("Canvas/Main/EndlessButton");
+        s.Click("Canvas/Endless/Sizes/Size6");
+        s.RunFor(1);
+        var water = s.Root.grids!.getGridsPipeData().Select(d => d.getPipe!.transform.FindChild(WaterView.FlowChild)!.gameObject)
+            .First(w => w.activeSelf).GetComponent<Image>()!;
+        var steps = 0;
+        var drawn = 0;
+        var seen = water.sprite;
+        s.Host.Pacing.NeedsDrawing();
+        for (var i = 0; i < 120; i++)
+        {
+            s.Headless.Step(1 / 60f);
+            if (s.Host.Pacing.NeedsDrawing()) drawn++;
+            if (water.sprite == seen) continue;
+            steps++;
+            seen = water.sprite;
+        }
+        Assert.InRange(steps, 18, 22);
+        // The characters pose in the water's frames and the clock ticks twice: not a frame for each.
+        Assert.InRange(drawn, steps, steps + 3);
+    }
+
     static GameObject Flow(GameSession s, int x, int y) =>
         s.Root.grids!.getGridsPipeData().Single(d => (d.getGrid.X, d.getGrid.Y) == (x, y)).getPipe!.transform.FindChild(WaterView.FlowChild)!.gameObject;
 
