@@ -34,6 +34,9 @@ sealed class TextureCache(float scale) : IDisposable
     }
 
     readonly List<Sprite> known = [];
+    // One picture decodes at a time: a full-window picture passes through tens of megabytes at its full
+    // size before it is halved, and many at once made the start's peak half as large again as the rest.
+    readonly SemaphoreSlim lane = new(1);
     int refining;
     int halvings = HalvingsFor(scale);
     long now = Environment.TickCount64;
@@ -58,7 +61,7 @@ sealed class TextureCache(float scale) : IDisposable
         {
             if (sprite.BackendTexture != null) return;
             var (file, full, n) = (sprite.file, FullWindow(sprite), halvings);
-            sprite.BackendTexture = new Entry { Decoding = Task.Run(() => Decode(file, n, full)), DecodingHalvings = n };
+            sprite.BackendTexture = new Entry { Decoding = DecodeInLane(file, n, full), DecodingHalvings = n };
             known.Add(sprite);
         }
     }
@@ -110,7 +113,7 @@ sealed class TextureCache(float scale) : IDisposable
         if (image.Data == null && shown)
         {
             var (file, n) = (sprite.file, halvings);
-            entry.Decoding = Task.Run(() => Decode(file, n, full));
+            entry.Decoding = DecodeInLane(file, n, full);
             entry.DecodingHalvings = n;
             refining++;
             return entry.Texture.Id;
@@ -136,12 +139,29 @@ sealed class TextureCache(float scale) : IDisposable
     /// transparency); false while it is not uploaded yet.</summary>
     public bool IsOpaque(Sprite sprite) => sprite.BackendTexture is Entry { Opaque: true } e && e.Texture.Id != 0;
 
-    static unsafe (RlImage, bool) Decode(string file, int halvings, bool fullWindow)
+    Task<(RlImage Image, bool Opaque)> DecodeInLane(string file, int halvings, bool fullWindow) => Task.Run(async () =>
     {
-        var image = Raylib.LoadImage(file);
-        if (image.Data == null) return (image, false);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref image);
+        await lane.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return Decode(file, halvings, fullWindow);
+        }
+        finally
+        {
+            lane.Release();
+        }
+    });
+
+    internal static unsafe (RlImage, bool) Decode(string file, int halvings, bool fullWindow)
+    {
+        if (ShrinkingPng.TryDecode(file, halvings, out var image)) halvings = 0;
+        else
+        {
+            image = Raylib.LoadImage(file);
+            if (image.Data == null) return (image, false);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageAlphaPremultiply(ref image);
+        }
         Mipmaps.Build(ref image, 4, halvings, keepSmaller: !fullWindow);
         return (image, Opaque(image));
     }
