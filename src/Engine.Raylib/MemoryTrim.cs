@@ -85,10 +85,16 @@ public static partial class MemoryTrim
         Collect();
     }
 
+    /// <summary>Collections run at rest so far, and the managed heap's live bytes after the last one.</summary>
+    internal static int Collections { get; private set; }
+    internal static long HeapAfterCollection { get; private set; }
+
     static void Collect()
     {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
+        Collections++;
+        HeapAfterCollection = GC.GetTotalMemory(false);
         if (!OperatingSystem.IsLinux()) return;
         try
         {

@@ -159,6 +159,7 @@ public sealed class RaylibWindow : IDisposable
         host.Time.speedUp = options.Speed;
         var last = Stopwatch.GetTimestamp();
         var hidden = true;
+        var collections = MemoryTrim.Collections;
         try
         {
             while (!closeRequested && !host.QuitRequested && !Raylib.WindowShouldClose())
@@ -207,6 +208,11 @@ public sealed class RaylibWindow : IDisposable
                 if (rests) resting |= Rest(host, layers);
                 else if (idle == IdleFrames) resting |= Idle(host);
                 if (idle == IdleFrames + SecondLook) MemoryTrim.LookAgain();
+                if (options.Stats && MemoryTrim.Collections != collections)
+                {
+                    collections = MemoryTrim.Collections;
+                    Log.Info($"At rest: {MemoryTrim.HeapAfterCollection / 1024} KB of managed heap after a collection");
+                }
                 timer.Wait(draw);
             }
             // A press still held when the window goes ends as a release where it was.
