@@ -12,7 +12,8 @@ namespace PipeSwap.Engine.Desktop;
 /// window toolkit's button callback inside the library: each event is queued with the pointer
 /// position it came at, then handed on to the library's own callback, whose state stays as it was.
 /// The toolkit is linked into the library without exports, so its setter is found through the
-/// library file's symbol table; where that cannot be done the pump falls back to polling.
+/// library file's symbol table; where that cannot be done (a stripped library, or one that uses the
+/// toolkit as a shared library of its own) the pump falls back to polling.
 /// </summary>
 static unsafe class ButtonEvents
 {
@@ -101,7 +102,7 @@ static unsafe class ButtonEvents
         var symbols = ElfSymbols.Read(file, Setter, Anchor);
         if (!symbols.TryGetValue(Setter, out var setter) || !symbols.TryGetValue(Anchor, out var anchor))
         {
-            problem = $"{file} has no symbol table entry for the button callback";
+            problem = $"{file} defines no button callback setter of its own in its symbol table";
             return 0;
         }
         var handle = NativeLibrary.Load(file);
