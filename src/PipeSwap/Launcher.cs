@@ -14,14 +14,17 @@ namespace PipeSwap;
 /// The first frame waits for the first scene alone: the rest of the content (the game scene and its
 /// templates) is checked once that frame is shown, before any input is handled, so that the check
 /// takes nothing from the window's opening.
-/// Exit codes: 0 after the window was closed, 1 when the game could not start or stopped on an error
-/// (one line on standard error; the full trace goes to the log file only, when there is one), 2 for a
-/// bad command line.
+/// Exit codes: 0 after the window was closed, 1 when the game could not start (the drawing library
+/// among the first things checked) or stopped on an error (one line on standard error; the full trace
+/// goes to the log file only, when there is one), 2 for a bad command line.
 /// </summary>
 static class Launcher
 {
     public static int Run(LaunchOptions options, UserFolders folders)
     {
+        // Before anything that calls into the library: one that cannot be loaded would end the process
+        // with a trace, or inside the system's loader.
+        if (DrawingLibrary.Load() is { } unloadable) return Refuse(folders, unloadable);
         var contentRoot = options.ContentDir ?? Path.Combine(AppContext.BaseDirectory, "content");
         using var window = new RaylibWindow(new WindowOptions
         {
@@ -191,6 +194,25 @@ static class Launcher
         {
             return null;
         }
+    }
+
+    /// <summary>A start refused before the log was open: the line goes into the log too, where it can be.</summary>
+    static int Refuse(UserFolders folders, string message)
+    {
+        Console.Error.WriteLine(message);
+        var (file, _) = OpenLog(folders);
+        using (file)
+        {
+            try
+            {
+                file?.Write(LogLevel.Error, message);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                Console.Error.WriteLine($"The log could not be written either: {e.Message}");
+            }
+        }
+        return 1;
     }
 
     static int Fail(FileLogSink? file, string message, Exception e)

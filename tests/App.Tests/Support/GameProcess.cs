@@ -51,19 +51,33 @@ sealed class GameProcess : IDisposable
         new(["--data-dir", data, "--size", $"{size.Width}x{size.Height}", "--fps", "60", "--seed", $"{seed}", "--speed", speed, "--ads", ads, .. options],
             display.Name, output);
 
-    /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program) on a display (none: no DISPLAY at all).</summary>
-    public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null)
+    /// <summary>A copy of the program's whole folder (a test may damage a file of it); the copied
+    /// program's path.</summary>
+    public static string CopyProgramTo(string to)
+    {
+        var from = Path.GetDirectoryName(ProgramPath)!;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
+        return Path.Combine(to, Path.GetFileName(ProgramPath));
+    }
+
+    /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program, or the given copy of either) on a
+    /// display (none: no DISPLAY at all).</summary>
+    public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null, string? program = null)
     {
         this.output = output;
-        var dll = ProgramPath.EndsWith(".dll", StringComparison.Ordinal);
-        var start = new ProcessStartInfo(dll ? "dotnet" : ProgramPath)
+        program ??= ProgramPath;
+        var dll = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        if (dll) start.ArgumentList.Add(ProgramPath);
+        if (dll) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
