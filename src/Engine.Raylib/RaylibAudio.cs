@@ -7,7 +7,10 @@ namespace PipeSwap.Engine.Desktop;
 /// Effects are loaded sounds; music is one stream that the audio thread fills from the chosen
 /// <see cref="MusicTrack"/>, so it plays on even while no frame is drawn. Until the device is open
 /// every call is a quiet no-op; when it cannot be opened (no sound card, a device that does not
-/// answer within a few seconds) the game stays silent and says so in one log line.
+/// answer within a few seconds) the game stays silent and says so in one log line. Every sound file is
+/// read and checked before the device is asked for (<see cref="SoundFolder"/>), and the library decodes
+/// the checked bytes; the files that cannot be played are named in one warning and the game plays on
+/// without them.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -16,20 +19,25 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     const float EffectVolume = 0.8f, MusicVolume = 0.55f;
 
     readonly string folder;
+    readonly IReadOnlyList<string> expectedEffects, expectedMusic;
     readonly Dictionary<string, Sound> effects = new(StringComparer.Ordinal);
     readonly Dictionary<string, MusicTrack> tracks = new(StringComparer.Ordinal);
     readonly Task opening;
     readonly long deadline;
     int state;
     string failure = "";
+    string? skippedNote;
     AudioStream stream;
     bool reported, streamStarted, streamPlaying, muted;
     MusicTrack? playing;
 
-    /// <summary>Starts opening the device and loading content/sounds on another thread.</summary>
-    public RaylibAudio(string soundsFolder)
+    /// <summary>Starts opening the device and loading content/sounds on another thread; the names are the
+    /// effects and music tracks the game plays, so that a missing file is told.</summary>
+    public RaylibAudio(string soundsFolder, IReadOnlyList<string>? effects = null, IReadOnlyList<string>? music = null)
     {
         folder = soundsFolder;
+        expectedEffects = effects ?? [];
+        expectedMusic = music ?? [];
         deadline = Environment.TickCount64 + AnswerMilliseconds;
         LibraryTrace.Quiet();
         opening = Task.Run(Open);
@@ -55,6 +63,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         try
         {
+            var skipped = new List<string>();
+            var effectFiles = SoundFolder.Read(folder, "effects", expectedEffects, skipped);
+            var musicFiles = SoundFolder.Read(folder, "music", expectedMusic, skipped);
+            Note(skipped);
             QuietSoundSystem.Install();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
@@ -62,8 +74,9 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                 Fail("no audio device could be opened");
                 return;
             }
-            LoadEffects();
-            LoadMusic();
+            LoadEffects(effectFiles, skipped);
+            LoadMusic(musicFiles, skipped);
+            Note(skipped);
             stream = Raylib.LoadAudioStream(MusicTrack.Rate, 16, 1);
             unsafe
             {
@@ -85,44 +98,61 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         Interlocked.CompareExchange(ref state, Failed, Opening);
     }
 
-    void LoadEffects()
+    void Note(List<string> skipped) => Volatile.Write(ref skippedNote, skipped.Count == 0 ? null : string.Join(", ", skipped));
+
+    unsafe void LoadEffects(List<SoundFile> files, List<string> skipped)
     {
-        foreach (var file in Files("effects"))
+        foreach (var file in files)
         {
-            var sound = Raylib.LoadSound(file);
-            if (sound.FrameCount == 0) continue;
+            var wave = Decode(file, skipped);
+            if (wave.Data == null) continue;
+            var sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+            if (sound.FrameCount == 0)
+            {
+                skipped.Add($"effects/{Path.GetFileName(file.Path)} (the device could not take it)");
+                continue;
+            }
             Raylib.SetSoundVolume(sound, EffectVolume);
-            effects[Path.GetFileNameWithoutExtension(file)] = sound;
+            effects[file.Name] = sound;
         }
     }
 
-    unsafe void LoadMusic()
+    unsafe void LoadMusic(List<SoundFile> files, List<string> skipped)
     {
-        foreach (var file in Files("music"))
+        foreach (var file in files)
         {
-            var wave = Raylib.LoadWave(file);
-            if (wave.SampleCount == 0 || wave.Data == null) continue;
+            var wave = Decode(file, skipped);
+            if (wave.Data == null) continue;
             Raylib.WaveFormat(ref wave, MusicTrack.Rate, 16, 1);
             var samples = new ReadOnlySpan<short>(wave.Data, (int)wave.SampleCount).ToArray();
             Raylib.UnloadWave(wave);
-            if (samples.Length > 0) tracks[Path.GetFileNameWithoutExtension(file)] = new MusicTrack(samples);
+            if (samples.Length > 0) tracks[file.Name] = new MusicTrack(samples);
         }
     }
 
-    string[] Files(string kind)
+    /// <summary>The checked bytes decoded by the library; a wave without data when even they fail.</summary>
+    static unsafe Wave Decode(SoundFile file, List<string> skipped)
     {
-        var dir = Path.Combine(folder, kind);
-        if (!Directory.Exists(dir)) return [];
-        var files = Directory.GetFiles(dir);
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        var wave = Raylib.LoadWaveFromMemory(Path.GetExtension(file.Path).ToLowerInvariant(), file.Data);
+        if (wave.Data != null && wave.SampleCount > 0) return wave;
+        if (wave.Data != null) Raylib.UnloadWave(wave);
+        skipped.Add($"{Path.GetFileName(Path.GetDirectoryName(file.Path))}/{Path.GetFileName(file.Path)} (it could not be decoded)");
+        return default;
     }
 
     /// <inheritdoc/>
     public void Update()
     {
         if (reported) return;
-        switch (Volatile.Read(ref state))
+        Report(Volatile.Read(ref state));
+        if (reported && Volatile.Read(ref skippedNote) is { } skipped)
+            Log.Warning($"Sound files skipped, the game plays on without them: {skipped}.");
+    }
+
+    void Report(int was)
+    {
+        switch (was)
         {
             case Opening when Environment.TickCount64 > deadline:
                 if (Interlocked.CompareExchange(ref state, Failed, Opening) != Opening) return;

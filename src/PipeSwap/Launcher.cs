@@ -40,7 +40,7 @@ static class Launcher
             PlacementFile = folders.WindowFile,
             SizeGiven = options.SizeGiven,
         });
-        using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"));
+        using var audio = new RaylibAudio(Path.Combine(contentRoot, "sounds"), GameSounds.Effects, GameSounds.Tracks);
         var log = Task.Run(() => OpenLog(folders));
         GameHost? host = null;
         var prepared = Task.Run(() => Prepare(options, folders, contentRoot, log, window, audio, made => host = made));

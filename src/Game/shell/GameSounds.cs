@@ -11,6 +11,9 @@ public sealed class GameSounds : Behaviour
     public const string Click = "click", PickUp = "pickup", Swap = "swap", Fountain = "fountain";
     public const string Win = "win", Lose = "lose", Tick = "tick";
     public const string MenuMusic = "menu", PlayMusic = "play";
+
+    /// <summary>Every effect and music track played here: a sound output can tell which files are missing.</summary>
+    public static readonly string[] Effects = [Click, PickUp, Swap, Fountain, Win, Lose, Tick], Tracks = [MenuMusic, PlayMusic];
     const int LastSeconds = 10;
 
     PlayerClick? board;
