@@ -37,7 +37,7 @@ public sealed class RaylibWindow : IDisposable
         this.options = options;
         CodeWarmUp.Start(typeof(RaylibWindow).Assembly);
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
-        textures = new TextureCache(MathF.Min(options.Width / Canvas.ReferenceSize.X, options.Height / Canvas.ReferenceSize.Y));
+        textures = new TextureCache(MathF.Min(options.Width / Canvas.PortraitSize.X, options.Height / Canvas.PortraitSize.Y));
         backdrop = new WideBackdrop(textures);
         font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
         buttonSetter = ButtonEvents.Find();

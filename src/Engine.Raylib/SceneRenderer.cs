@@ -46,7 +46,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         }
         this.host = host;
         areaMin = c.Offset;
-        areaMax = c.Offset + Canvas.ReferenceSize * c.Scale;
+        areaMax = c.Offset + c.ReferenceSize * c.Scale;
         cover = null;
         Nodes.Clear();
         foreach (var scene in host.Scenes.DrawOrder)

@@ -121,8 +121,8 @@ sealed class StillLayers(SceneRenderer renderer, WideBackdrop backdrop, TextureC
         var c = host.Canvas;
         var x = (int)MathF.Round(c.Offset.X);
         var y = (int)MathF.Round(c.Offset.Y);
-        var w = (int)MathF.Round(c.Offset.X + Canvas.ReferenceSize.X * c.Scale) - x;
-        var h = (int)MathF.Round(c.Offset.Y + Canvas.ReferenceSize.Y * c.Scale) - y;
+        var w = (int)MathF.Round(c.Offset.X + c.ReferenceSize.X * c.Scale) - x;
+        var h = (int)MathF.Round(c.Offset.Y + c.ReferenceSize.Y * c.Scale) - y;
         Raylib.BeginScissorMode(x, y, Math.Max(w, 1), Math.Max(h, 1));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         renderer.Draw(from, to);

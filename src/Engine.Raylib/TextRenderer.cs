@@ -30,7 +30,8 @@ sealed class TextRenderer(FontAtlas font)
         var s = label.text;
         if (string.IsNullOrEmpty(s) || label.fontSize <= 0) return;
         var size = label.transform.sizeDelta;
-        var k = label.fontSize / font.LineHeight;
+        // In a small window a small label grows to the smallest legible size rather than shrink past it.
+        var k = label.fontSize * TextSize.Growth(label.fontSize, TextSize.PixelsPerUnit(m)) / font.LineHeight;
         if (label.shadow)
         {
             var o = label.fontSize * 0.05f;

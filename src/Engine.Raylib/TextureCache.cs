@@ -51,7 +51,7 @@ sealed class TextureCache(float scale) : IDisposable
     /// <summary>Follows the canvas: pictures drawn after a change of size are made again at the new one.</summary>
     public void SetScale(float canvasScale) => halvings = HalvingsFor(canvasScale);
 
-    public static bool FullWindow(Sprite s) => s.width >= Canvas.ReferenceSize.X || s.height >= Canvas.ReferenceSize.Y;
+    public static bool FullWindow(Sprite s) => s.width >= Canvas.PortraitSize.X || s.height >= Canvas.PortraitSize.Y;
 
     /// <summary>Starts decoding a picture on another thread, if that has not begun yet. Safe from any
     /// thread; the main thread sees the picture's entry once it has waited for the caller.</summary>

@@ -8,7 +8,7 @@ namespace PipeSwap.Engine.Desktop;
 /// The backdrop is the first full-layout picture drawn (a screen's background). When the content holds
 /// a copy of it named with "_wide" (drawn once by the art tool: the backdrop, mirrored beside itself and
 /// carried on above and below, blurred), that copy is drawn as one quad under the layout, centred on it
-/// at the layout's scale, or larger when the window is wider still. Without one the bars stay plain.
+/// at the layout's scale (either layout's backdrops may have one), or larger when the window is wider still. Without one the bars stay plain.
 /// See-through images over the whole layout (the dimming behind a panel) are spread over the bars too.
 /// </summary>
 sealed class WideBackdrop(TextureCache textures)
@@ -41,7 +41,7 @@ sealed class WideBackdrop(TextureCache textures)
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform, Depth);
+            for (var i = 0; i < roots.Count; i++) Collect(roots[i].transform, Depth, c.ReferenceSize);
         }
         if (backdrop == null) return 0;
         if (!copies.TryGetValue(backdrop, out copy))
@@ -69,7 +69,7 @@ sealed class WideBackdrop(TextureCache textures)
         var c = host.Canvas;
         var id = textures.Get(copy);
         if (id == 0) return;
-        var size = Canvas.ReferenceSize + 2 * Reach;
+        var size = c.ReferenceSize + 2 * Reach;
         var scale = MathF.Max(c.Scale, MathF.Max(c.ScreenSize.X / size.X, c.ScreenSize.Y / size.Y));
         var m = new Matrix3x2(scale, 0, 0, -scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
         Quads.Draw(id, m, -size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, 0f, 0f, 1f, 1f, (255, 255, 255, 255));
@@ -84,24 +84,24 @@ sealed class WideBackdrop(TextureCache textures)
 
     /// <summary>In drawing order: the picture of the first shown image that covers the whole layout, and the
     /// see-through ones over it.</summary>
-    void Collect(Transform t, int depth)
+    void Collect(Transform t, int depth, Vector2 reference)
     {
         if (!t.gameObject.activeSelf) return;
         var components = t.gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Image { isActiveAndEnabled: true } image || !Covers(t)) continue;
+            if (components[i] is not Image { isActiveAndEnabled: true } image || !Covers(t, reference)) continue;
             if (backdrop == null) backdrop = image.sprite;
             else if (image.color.a < 1) veils.Add(image);
         }
         if (depth == 0) return;
-        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), depth - 1);
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), depth - 1, reference);
     }
 
-    static bool Covers(Transform t)
+    static bool Covers(Transform t, Vector2 reference)
     {
         var p = t.position;
         var s = t.lossyScale;
-        return MathF.Abs(p.X) < 1 && MathF.Abs(p.Y) < 1 && t.sizeDelta.X * s.X >= Canvas.ReferenceSize.X && t.sizeDelta.Y * s.Y >= Canvas.ReferenceSize.Y;
+        return MathF.Abs(p.X) < 1 && MathF.Abs(p.Y) < 1 && t.sizeDelta.X * s.X >= reference.X && t.sizeDelta.Y * s.Y >= reference.Y;
     }
 }

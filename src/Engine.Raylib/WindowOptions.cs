@@ -3,8 +3,9 @@ namespace PipeSwap.Engine.Desktop;
 
 public sealed class WindowOptions
 {
-    /// <summary>The smallest window that still shows the portrait layout legibly.</summary>
-    public const int MinimumWidth = 270, MinimumHeight = 480;
+    /// <summary>The smallest window: below it labels would have to grow too far past their places to stay
+    /// legible (<see cref="TextSize"/>); 700 high leaves room for the landscape layout on small screens.</summary>
+    public const int MinimumWidth = 400, MinimumHeight = 700;
 
     public string Title { get; init; } = "PipeSwap";
     public int Width { get; init; } = 540;

@@ -9,17 +9,10 @@ sealed class BannerView
     public BannerView(Overlay overlay, string adUnitId, AdPosition position, Action onClicked)
     {
         AdUnitId = adUnitId;
-        var size = new Vector2(Canvas.ReferenceSize.X, 170);
-        var edge = (Canvas.ReferenceSize.Y - size.Y) / 2;
-        var y = position switch
-        {
-            AdPosition.TopLeft or AdPosition.TopCenter or AdPosition.TopRight => edge,
-            AdPosition.Centered => 0,
-            _ => -edge,
-        };
-        root = overlay.Child(overlay.Root, "Banner " + adUnitId, new Vector2(0, y), size);
+        this.position = position;
+        root = overlay.Child(overlay.Root, "Banner " + adUnitId, Vector2.Zero, Size);
         root.transform.SetAsLastSibling();
-        var picture = overlay.Picture(root, "Picture", Vector2.Zero, size, SamplePictures.Banner, Color.white);
+        var picture = overlay.Picture(root, "Picture", Vector2.Zero, Size, SamplePictures.Banner, Color.white);
         var button = picture.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClicked);
         // The keyboard's focus is for the game's own buttons; an advert is only ever clicked on purpose.
@@ -27,6 +20,31 @@ sealed class BannerView
         // The sample picture carries its own tag; a tag laid over it would hide its first letters.
         if (picture.sprite == null) overlay.SampleTag(root, new Vector2(-370, 45));
         root.SetActive(false);
+        overlay.Host.Layout.EventChanged += Fit;
+        Fit(overlay.Host.Layout.IsLandscape);
+    }
+
+    static readonly Vector2 Size = new(Canvas.PortraitSize.X, 170);
+
+    /// <summary>In a landscape window the overlay stands at the window's height; the banner there is drawn
+    /// this much larger, so its lettering is as legible as in portrait and it still leaves the sides free.</summary>
+    const float LandscapeGrowth = 4f / 3f;
+
+    readonly AdPosition position;
+
+    /// <summary>At its edge of the window in either layout.</summary>
+    void Fit(bool landscape)
+    {
+        var s = landscape ? LandscapeGrowth : 1;
+        var edge = Canvas.PortraitSize.Y / 2 - Size.Y * s / 2;
+        var y = position switch
+        {
+            AdPosition.TopLeft or AdPosition.TopCenter or AdPosition.TopRight => edge,
+            AdPosition.Centered => 0,
+            _ => -edge,
+        };
+        root.transform.localPosition = new Vector3(0, y, 0);
+        root.transform.localScale = new Vector3(s, s, 1);
     }
 
     public string AdUnitId { get; }

@@ -24,10 +24,10 @@ sealed class FullScreenAd : Behaviour
 
     public static FullScreenAd Open(Overlay overlay, string name, string picture, string caption, Action onClicked, Action onClosed)
     {
-        var root = overlay.Child(overlay.Root, name, Vector2.Zero, Canvas.ReferenceSize);
+        var root = overlay.Child(overlay.Root, name, Vector2.Zero, Canvas.PortraitSize);
         // Wider than any window, so letterbox bars are covered and no press reaches the game.
         overlay.Picture(root, "Backdrop", Vector2.Zero, new Vector2(6000, 6000), null, new Color(0, 0, 0, 0.92f));
-        var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.ReferenceSize, picture, Color.white);
+        var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.PortraitSize, picture, Color.white);
         var press = body.gameObject.AddComponent<Button>();
         press.onClick.AddListener(onClicked);
         // The keyboard reaches only the close button.

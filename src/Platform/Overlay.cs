@@ -12,16 +12,29 @@ sealed class Overlay
     {
         this.host = host;
         Root = new GameObject("PlatformOverlay", host);
-        Root.transform.sizeDelta = Canvas.ReferenceSize;
+        Root.transform.sizeDelta = Canvas.PortraitSize;
         // Kept objects draw after the current scene, so everything here lies over the game.
         GameObject.DontDestroyOnLoad(Root);
         Root.AddComponent<StandInTicker>().Timers = Timers = new StandInTimers(host);
+        host.Layout.EventChanged += Fit;
+        Fit(host.Layout.IsLandscape);
     }
 
+    /// <summary>The adverts are drawn for a portrait screen; in a landscape window they stand at the
+    /// window's height, centred, and what covers the game is wide enough to cover it all.</summary>
+    public const float LandscapeScale = 1080f / 1920f;
+
     public GameObject Root { get; }
+    public GameHost Host => host;
     public StandInTimers Timers { get; }
 
     int covers;
+
+    void Fit(bool landscape)
+    {
+        var s = landscape ? LandscapeScale : 1;
+        Root.transform.localScale = new Vector3(s, s, 1);
+    }
 
     /// <summary>A full-window advert covers the game: the game clock stands still until the last is gone.
     /// The hold is the clock's own, apart from the time scale that the game sets when the social screens

@@ -11,7 +11,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
     // The warm yellow strip along the bottom of the sample banner's picture, clear of its words.
     static readonly (int R, int G, int B) BannerStrip = (255, 228, 125);
     static readonly Vector2 BannerStripAt = new(60, -934);
-    static readonly (int W, int H) Large = (540, 960), Small = (270, 480);
+    static readonly (int W, int H) Large = (540, 960), Small = (400, 700);
 
     sealed record Screen(string Name, ScreenRect Banner, List<(string Path, ScreenRect Rect)> Buttons);
 

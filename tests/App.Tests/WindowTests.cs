@@ -57,10 +57,11 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
               { "name": "Button", "pos": [0, 300], "size": [400, 400], "components": [ { "type": "Image" }, { "type": "Button" } ] }
             ] } ] }
             """);
-        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "800x600", "--fps", "60"], display.Name, output);
+        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "800x700", "--fps", "60"], display.Name, output);
         var (x, window) = XDoTool.WindowOf(game, display);
-        var (bx, by) = Layout.ToWindow(0, 300, 800, 600);
-        var (gx, gy) = Layout.ToWindow(0, -600, 800, 600);
+        // This scene has no landscape layout: the portrait one is letterboxed in a wide window too.
+        var (bx, by) = Layout.ToWindow(0, 300, 800, 700, landscape: false);
+        var (gx, gy) = Layout.ToWindow(0, -600, 800, 700, landscape: false);
         x.MoveTo(window, bx, by);
         Png Shows(Func<Png, bool> holds, string what) =>
             Wait.For(() => X11.Capture(display.Name!, window) is { } p && holds(p) ? p : null, what);
@@ -70,9 +71,9 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
         x.Key("p");
         var (_, held) = Screenshots.WaitForNew(data["ScreenShot"], 0);
         // Still held: the window is resized to an odd portrait size under the pressed button.
-        x.Resize(window, 301, 999);
-        var (rx, ry) = Layout.ToWindow(0, 300, 301, 999);
-        Shows(p => (p.Width, p.Height) == (301, 999) && p.At(rx, ry) == (204, 204, 204), "the resized window with the button still pressed");
+        x.Resize(window, 401, 999);
+        var (rx, ry) = Layout.ToWindow(0, 300, 401, 999);
+        Shows(p => (p.Width, p.Height) == (401, 999) && p.At(rx, ry) == (204, 204, 204), "the resized window with the button still pressed");
         x.Key("p");
         var (_, resized) = Screenshots.WaitForNew(data["ScreenShot"], 1);
         x.MoveTo(window, rx, ry);
@@ -83,12 +84,12 @@ public sealed class WindowTests(Display display, ITestOutputHelper output) : ICl
         X11.RequestClose(display.Name!, window);
         Assert.Equal(0, game.WaitForExit());
 
-        Assert.Equal((800, 600), (held.Width, held.Height));
+        Assert.Equal((800, 700), (held.Width, held.Height));
         Assert.Equal((204, 204, 204), held.At(bx, by));
         Assert.Equal((48, 96, 160), held.At(gx, gy));
         Assert.Equal((22, 24, 28), held.At(10, 300));
         Assert.Equal((22, 24, 28), held.At(789, 300));
-        Assert.Equal((301, 999), (resized.Width, resized.Height));
+        Assert.Equal((401, 999), (resized.Width, resized.Height));
         Assert.Equal((204, 204, 204), resized.At(rx, ry));
         Assert.Equal((22, 24, 28), resized.At(150, 5));
         Assert.Equal((255, 255, 255), released.At(rx, ry));

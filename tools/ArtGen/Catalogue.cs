@@ -8,7 +8,7 @@ internal static class Catalogue
         IEnumerable<Picture>[] families =
         [
             PipeArt.All(), FlowArt.All(), FrameArt.All(), BoardArt.All(),
-            UiBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(), CoachArt.All(),
+            UiBackgrounds.All(), LandscapeBackgrounds.All(), UiLettering.All(), UiButtons.All(), UiIcons.All(), UiControlIcons.All(), UiPanels.All(), UiMarkers.All(), CoachArt.All(),
             PlantArt.All(), JetArt.All(), KidArt.All(), MonsterArt.All(),
             AdArt.All(), AdNativeArt.All(), IconArt.All(),
         ];

@@ -128,8 +128,8 @@ public sealed class Animator : Behaviour
             var v = Sample(tr, at);
             switch (tr.Property)
             {
-                case TrackProperty.Position: target.localPosition = new Vector3(v.X, v.Y, v.Z); break;
-                case TrackProperty.Scale: target.localScale = new Vector3(v.X, v.Y, v.Z); break;
+                case TrackProperty.Position: target.localPosition = new Vector3(v.X, v.Y, v.Z) + Host.Layout.Offset(target).Shift; break;
+                case TrackProperty.Scale: target.localScale = new Vector3(v.X, v.Y, v.Z) * Host.Layout.Offset(target).Growth; break;
                 case TrackProperty.Rotation: target.localRotation = v.X; break;
                 case TrackProperty.Color:
                     if (graphics[i] is { } g) g.color = new Color(v.X, v.Y, v.Z, v.W);

@@ -21,7 +21,7 @@ public sealed class GameHostOptions
 }
 
 /// <summary>
-/// A frame: advance the clock; deliver queued platform messages; pointer events; keyboard focus; start hooks
+/// A frame: advance the clock; follow the window's shape (<see cref="ScreenLayout"/>); deliver queued platform messages; pointer events; keyboard focus; start hooks
 /// and per-frame steps; waiting routines; tweens; the focus outline follows; an allowed scene activation; settings written if
 /// changed. Drawing, if any, follows in the backend.
 /// </summary>
@@ -54,11 +54,14 @@ public sealed class GameHost : IDisposable
         Focus = new FocusNavigator(this);
         Bridge = new PlatformBridge(this);
         Pacing = new FramePacing(this);
+        Layout = new ScreenLayout(this);
     }
 
     public GameClock Time { get; } = new();
     public InputState Input { get; } = new();
     public Canvas Canvas { get; } = new();
+    /// <summary>The portrait or the landscape layout, by the window's shape.</summary>
+    public ScreenLayout Layout { get; }
     public Tweens Tweens { get; } = new();
     public List<ILogSink> LogSinks { get; } = [];
     /// <summary>Sinks whose writing failed once; the failure has been reported.</summary>
@@ -99,6 +102,8 @@ public sealed class GameHost : IDisposable
     {
         current = this;
         Time.Advance(seconds);
+        // A resized window shows its layout from this frame's first press on.
+        Layout.Follow();
         Input.BeginFrame();
         Bridge.Deliver();
         // A scene shown last frame has wired its buttons before the first press reaches them.
@@ -112,7 +117,11 @@ public sealed class GameHost : IDisposable
         if (Scenes.HasPending) Scenes.ProcessPending();
         // A scene that came in this frame runs its start hooks before the frame is drawn, so it is never
         // seen for one frame as its file has it (every screen shown) before they set it up.
-        if (Scenes.TakeActivated()) Lifecycle.RunStarts();
+        if (Scenes.TakeActivated())
+        {
+            Layout.Follow();
+            Lifecycle.RunStarts();
+        }
         Settings.Save();
         Audio.Update();
     }

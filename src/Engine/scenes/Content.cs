@@ -210,6 +210,7 @@ public sealed class Content
         t.localScale = n.Scale;
         t.localRotation = n.Rotation;
         t.sizeDelta = n.Size;
+        if (n.Landscape != null) host.Layout.Add(t, n.Landscape);
         if (!n.Active) go.SetActive(false);
         parent?.AttachChild(t);
         if (parent?.gameObject.scene != null) go.scene = parent.gameObject.scene;
@@ -224,5 +225,6 @@ public sealed class Content
         foreach (var (go, node) in built)
             for (var i = 0; i < node.Components.Count; i++)
                 foreach (var f in node.Components[i].Fields) f.Apply(go.components[i], ctx);
+        if (built.Count > 0) built[0].Go.Host.Layout.Built(built);
     }
 }

@@ -27,7 +27,8 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
     readonly Dictionary<ObjectNode, Dictionary<string, ObjectNode>> childrenByName = [];
     Dictionary<string, List<ObjectNode>>? rootsByName;
     int objects;
-    static readonly HashSet<string> objectKeys = ["name", "active", "keep", "pos", "size", "scale", "rot", "components", "children"];
+    static readonly HashSet<string> objectKeys = ["name", "active", "keep", "pos", "size", "scale", "rot", "landscape", "components", "children"];
+    static readonly HashSet<string> placementKeys = ["pos", "size", "scale", "picture"];
 
     ContentException Fail(string jsonPath, string message) => new(file, $"{jsonPath}: {message}");
 
@@ -51,6 +52,7 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
             Size = e.TryGetProperty("size", out var size) ? ReadVector2(size, jp + ".size") : new Vector2(100, 100),
             Scale = e.TryGetProperty("scale", out var sc) ? (sc.ValueKind == JsonValueKind.Number ? new Vector3(ReadFloat(sc, jp + ".scale")) : ReadVector3(sc, jp + ".scale", 1)) : Vector3.One,
             Rotation = e.TryGetProperty("rot", out var rot) ? ReadFloat(rot, jp + ".rot") : 0,
+            Landscape = e.TryGetProperty("landscape", out var land) ? ReadPlacement(land, jp + ".landscape") : null,
         };
         if (e.TryGetProperty("components", out var comps))
         {
@@ -65,6 +67,23 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
             foreach (var c in children.EnumerateArray()) node.Children.Add(ReadNode(c, $"{jp}.children[{i++}]", level + 1));
         }
         return node;
+    }
+
+    /// <summary>{ "pos", "size", "scale", "picture" }, each optional.</summary>
+    PlacementNode ReadPlacement(JsonElement e, string jp)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw Fail(jp, "expected an object");
+        foreach (var p in e.EnumerateObject())
+            if (!placementKeys.Contains(p.Name)) throw Fail($"{jp}.{p.Name}", "unknown key");
+        return new PlacementNode
+        {
+            Position = e.TryGetProperty("pos", out var pos) ? ReadVector3(pos, jp + ".pos", 0) : null,
+            Size = e.TryGetProperty("size", out var size) ? ReadVector2(size, jp + ".size") : null,
+            Scale = e.TryGetProperty("scale", out var sc) ? (sc.ValueKind == JsonValueKind.Number ? new Vector3(ReadFloat(sc, jp + ".scale")) : ReadVector3(sc, jp + ".scale", 1)) : null,
+            Picture = e.TryGetProperty("picture", out var pic)
+                ? pic.ValueKind == JsonValueKind.String ? content.LoadSprite(pic.GetString()!, file, jp + ".picture") : throw Fail(jp + ".picture", "expected a picture path")
+                : null,
+        };
     }
 
     ComponentNode ReadComponent(JsonElement e, string jp)

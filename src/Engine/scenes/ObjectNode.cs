@@ -14,6 +14,8 @@ public sealed class ObjectNode
     public Vector3 Scale { get; init; } = Vector3.One;
     public float Rotation { get; init; }
     public Vector2 Size { get; init; } = new(100, 100);
+    /// <summary>The object's place in the landscape layout, when it has one of its own.</summary>
+    public PlacementNode? Landscape { get; init; }
     public List<ComponentNode> Components { get; } = [];
     public List<ObjectNode> Children { get; } = [];
 }

@@ -1,14 +1,21 @@
-// Maps layout units (1080×1920 portrait, origin at the centre, y up) to window pixels, letterboxed.
+// Maps layout units (1080×1920 portrait or 1920×1080 landscape, origin at the centre, y up) to window pixels, letterboxed.
 using System.Numerics;
 
 namespace PipeSwap.Engine;
 
 public sealed class Canvas
 {
-    public static readonly Vector2 ReferenceSize = new(1080, 1920);
+    public static readonly Vector2 PortraitSize = new(1080, 1920);
+    public static readonly Vector2 LandscapeSize = new(1920, 1080);
 
     /// <summary>Window size in pixels.</summary>
-    public Vector2 ScreenSize { get; private set; } = ReferenceSize;
+    public Vector2 ScreenSize { get; private set; } = PortraitSize;
+
+    /// <summary>The landscape reference is mapped (the screen layout chooses it, <see cref="ScreenLayout"/>).</summary>
+    public bool IsLandscape { get; private set; }
+
+    /// <summary>The layout's size in layout units.</summary>
+    public Vector2 ReferenceSize => IsLandscape ? LandscapeSize : PortraitSize;
 
     /// <summary>Pixels per layout unit.</summary>
     public float Scale { get; private set; } = 1;
@@ -19,8 +26,15 @@ public sealed class Canvas
     public void Resize(int width, int height)
     {
         ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
-        Scale = MathF.Min(ScreenSize.X / ReferenceSize.X, ScreenSize.Y / ReferenceSize.Y);
-        Offset = (ScreenSize - ReferenceSize * Scale) * 0.5f;
+        var reference = ReferenceSize;
+        Scale = MathF.Min(ScreenSize.X / reference.X, ScreenSize.Y / reference.Y);
+        Offset = (ScreenSize - reference * Scale) * 0.5f;
+    }
+
+    internal void SetLandscape(bool landscape)
+    {
+        IsLandscape = landscape;
+        Resize((int)ScreenSize.X, (int)ScreenSize.Y);
     }
 
     /// <summary>Screen pixels (origin top-left, y down) → layout units.</summary>

@@ -8,6 +8,8 @@ public sealed class GridLayout : Behaviour
     public Vector2 cellSize = new(100, 100);
     public Vector2 spacing = new(10, 10);
     public int columns = 3;
+    /// <summary>Columns in the landscape layout; 0 keeps <see cref="columns"/>.</summary>
+    public int landscapeColumns;
     /// <summary>Centres a last row that is not full.</summary>
     public bool centerLastRow = true;
 
@@ -20,6 +22,7 @@ public sealed class GridLayout : Behaviour
         var count = 0;
         for (var i = 0; i < t.childCount; i++)
             if (t.GetChild(i).gameObject.activeSelf) count++;
+        var columns = landscapeColumns > 0 && Host.Layout.IsLandscape ? landscapeColumns : this.columns;
         if (count == 0 || columns < 1) return;
         var rows = (count + columns - 1) / columns;
         var stepX = cellSize.X + spacing.X;

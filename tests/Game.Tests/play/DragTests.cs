@@ -92,7 +92,13 @@ public sealed class DragTests
         game.Step();
         game.Headless.PointerMove(from + new Vector2(40, 0));
         game.Step();
+        // Wider than tall: the landscape layout comes in with the tile still carried, and the board moves.
         game.Host.Canvas.Resize(1280, 720);
+        game.Step();
+        Assert.True(game.Host.Layout.IsLandscape);
+        Assert.NotNull(game.Find("Canvas/Game/DragLayer").GetComponent<DragLift>()!.Lifted);
+        to = game.TileAt(2, 2);
+        from = game.TileAt(0, 0);
         game.Headless.PointerMove(to);
         game.Step();
         game.Headless.PointerUp(to);
