@@ -58,16 +58,17 @@ public sealed class GamePause : Behaviour
         }
     }
 
-    /// <summary>A level is being played on the play screen and no end-of-level panel is up.</summary>
+    /// <summary>A level is being played on the play screen and no end-of-level panel is up: the success
+    /// panel ends the level as it opens, the failure panel is up while the level is lost.</summary>
     public bool CanPause =>
-        GameRoot.ins is { } r && r.getGameStart() && UIManger.ins is { CurrentScreen: "Game" } ui
-        && ui.succeedUI is not { activeSelf: true } && ui.falsedUI is not { activeSelf: true };
+        GameRoot.ins?.Run is { IsRunning: true, State: not LevelRunState.Lost } && UIManger.ins is { CurrentScreen: "Game" };
 
     public void Pause()
     {
         if (paused || !CanPause) return;
         paused = true;
         Time.paused = true;
+        GameRoot.ins?.Run.Pause();
         if (statusText != null) statusText.text = Status();
         pausePanel?.SetActive(true);
         Log.Info("Level paused");
@@ -78,6 +79,7 @@ public sealed class GamePause : Behaviour
         if (!paused) return;
         paused = false;
         Time.paused = false;
+        GameRoot.ins?.Run.Resume();
         pausePanel?.SetActive(false);
         Log.Info("Level resumed");
     }
@@ -87,11 +89,12 @@ public sealed class GamePause : Behaviour
         var ui = UIManger.ins;
         var time = GameRoot.ins?.time?.GameCountTimeText?.text ?? "";
         // A generated level is named as its mode names it, not as a level of the catalogue.
-        var level = GameRoot.ins?.Generated switch
+        var run = GameRoot.ins?.Run;
+        var level = run?.Owner switch
         {
-            { Owner: DailyPuzzle } => "Puzzle of the day",
-            { } g => g.Caption + " level " + g.Number.ToString(CultureInfo.InvariantCulture),
-            null => "Level " + (ui?.levelText?.text ?? ""),
+            LevelOwner.Daily => "Puzzle of the day",
+            LevelOwner.Endless => run.Generated!.Caption + " level " + run.Level.ToString(CultureInfo.InvariantCulture),
+            _ => "Level " + (ui?.levelText?.text ?? ""),
         };
         return $"{level}   ·   {time} left";
     }

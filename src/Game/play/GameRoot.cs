@@ -22,8 +22,6 @@ public sealed class GameRoot : Behaviour, IBoardScene
     public WaterView? water;
     bool gameStart;
     int level = 1;
-    // Set once a win is accepted, until the level is reset: the count-down stops, so a win is never also lost.
-    bool won;
 
     public int Level
     {
@@ -31,9 +29,13 @@ public sealed class GameRoot : Behaviour, IBoardScene
         set => level = value;
     }
 
-    public bool IsWon => won;
+    /// <summary>The level in play: its owner, state, time left, swaps and stars. This component's operations drive it.</summary>
+    public LevelRun Run { get; } = new();
+
+    /// <summary>A win is accepted, until the level is reset: the count-down stops, so a win is never also lost.</summary>
+    public bool IsWon => Run.IsWon;
     /// <summary>The generated level started last, kept for a replay; none once a catalogue level starts.</summary>
-    public GeneratedLevel? Generated { get; private set; }
+    public GeneratedLevel? Generated => Run.Generated;
 
     /// <summary>A level has been built and started (its number; a generated level's own number).</summary>
     public event Action<int>? EventLevelStarted;
@@ -117,9 +119,8 @@ public sealed class GameRoot : Behaviour, IBoardScene
             return false;
         }
         gameStart = true;
-        won = false;
-        Generated = null;
         pipe = setSence(i);
+        Run.Start(i, null);
         UIManger.ins?.ShowLevelText(i);
         // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
         UIManger.ins?.showSucceedStars();
@@ -132,9 +133,8 @@ public sealed class GameRoot : Behaviour, IBoardScene
     public void selectGeneratedStart(GeneratedLevel level)
     {
         gameStart = true;
-        won = false;
-        Generated = level;
         pipe = setSence(0, level.Rows);
+        Run.Start(level.Number, level);
         UIManger.ins?.ShowLevelText(level.Caption, level.Number);
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
@@ -150,7 +150,7 @@ public sealed class GameRoot : Behaviour, IBoardScene
         UIManger.ins?.Reset();
         time?.Reset();
         gameStart = false;
-        won = false;
+        Run.End();
         EventLevelEnded?.Invoke();
     }
 
@@ -201,9 +201,9 @@ public sealed class GameRoot : Behaviour, IBoardScene
             if (g.X != tail.X || g.Y != tail.Y || !entry.getInfos.right) continue;
             closeEndEffect(entry);
             animation?.ShowSuceedAnimation();
-            won = true;
-            var left = Math.Clamp((int)(time?.RemainingTime ?? 0), 0, BestTime.Allowance);
-            var swaps = pargent?.GetComponent<PlayerClick>()?.SwapsUsed ?? 0;
+            Run.Win();
+            var left = Math.Clamp(Run.SecondsLeft, 0, BestTime.Allowance);
+            var swaps = Run.Swaps;
             if (Generated is { } generated)
             {
                 // A generated level keeps its results apart: the catalogue's records stay as they are.

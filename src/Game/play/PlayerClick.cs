@@ -6,7 +6,6 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     WaterPipe? startSelectPipe;
     WaterPipe? endSelectPipe;
     Transform? TransformParents;
-    int swapsUsed;
     // What the swap under way adds to the count: an undone swap takes its own back.
     int counts = 1;
 
@@ -14,7 +13,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     public event Action<WaterPipe, WaterPipe>? EventSwapped;
 
     /// <summary>Swaps that stand since the level started: an undo takes one back, a redo counts it again.</summary>
-    public int SwapsUsed => swapsUsed;
+    public int SwapsUsed => root?.Run.Swaps ?? 0;
 
     /// <summary>The tile picked up, while one is.</summary>
     public WaterPipe? Carried => startSelectPipe;
@@ -36,7 +35,6 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     void GameRoot_EventLevelStarted(int level)
     {
         startSelectPipe = endSelectPipe = null;
-        swapsUsed = 0;
     }
 
     public void OnPointerDown(PointerEventData e) { }
@@ -125,7 +123,7 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
         endSelectPipe.moveTranforRectPostion(a, 0.3f);
         startSelectPipe.setTranforRectPostion(b);
         endSelectPipe.setTranforRectPostion(a);
-        swapsUsed = Math.Max(0, swapsUsed + counts);
+        root?.Run.CountSwap(counts);
         EventSwapped?.Invoke(startSelectPipe, endSelectPipe);
         Reset();
     }

@@ -5,7 +5,7 @@ namespace PipeSwap.Game;
 
 public sealed class TimeManger : Behaviour
 {
-    readonly float CountDownTime = 60;
+    readonly float CountDownTime = LevelRun.Allowance;
     float GameTime;
     float timer;
     // Set when the count-down runs past 0: the time stays at 0 and the level is lost until the next reset.
@@ -42,8 +42,8 @@ public sealed class TimeManger : Behaviour
     {
         var m = (int)(GameTime / 60);
         var s = GameTime % 60;
-        var root = GameRoot.ins;
-        if (root != null && root.getGameStart() && !timedOut && !root.IsWon)
+        var run = GameRoot.ins?.Run;
+        if (run is { IsCounting: true })
         {
             if (Time.frameCount != startFrame) timer += Time.deltaTime;
             if (timer >= 1)
@@ -53,8 +53,13 @@ public sealed class TimeManger : Behaviour
                 {
                     GameTime -= 1;
                     ShowStars(GameTime);
+                    run.TellSeconds((int)GameTime);
                 }
-                else timedOut = true;
+                else
+                {
+                    timedOut = true;
+                    run.Lose();
+                }
                 if (GameCountTimeText != null) GameCountTimeText.text = Label(m, s);
             }
         }
@@ -85,12 +90,11 @@ public sealed class TimeManger : Behaviour
             : "0" + m.ToString(CultureInfo.InvariantCulture) + ":" + string.Format(CultureInfo.InvariantCulture, "{0:00}", s);
     }
 
+    // A star goes as each third runs out: the one the row shows no more.
     void ShowStars(float i)
     {
-        var third = CountDownTime / 3;
-        if (i == third + third) Hide(2);
-        else if (i == third) Hide(1);
-        else if (i == 0) Hide(0);
+        var shown = LevelRun.StarsShown((int)i);
+        if (i == shown * LevelRun.Third) Hide(shown);
     }
 
     void Hide(int index)

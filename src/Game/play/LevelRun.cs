@@ -1,0 +1,129 @@
+// The level in play as plain state: which level and whose, how it stands, the time left, the swaps, the stars.
+namespace PipeSwap.Game;
+
+/// <summary>
+/// One per game scene, kept by <see cref="GameRoot"/>, whose operations drive it: a level start starts it,
+/// the reset ends it, an accepted win wins it; the timer tells it each whole second and the time-out, the
+/// board each swap that stands, the pause its pause. The scene's behaviours follow its events rather than
+/// asking each other how the level stands. The star rule by time is written here once.
+/// </summary>
+public sealed class LevelRun
+{
+    /// <summary>Seconds a level runs for.</summary>
+    public const int Allowance = 60;
+    /// <summary>A third of the time: a star goes at each third that runs out.</summary>
+    public const int Third = Allowance / 3;
+
+    LevelRunState resumeTo = LevelRunState.Playing;
+    bool running;
+
+    /// <summary>The level's number: a catalogue level's, or a generated level's own count.</summary>
+    public int Level { get; private set; }
+    /// <summary>The generated level in play, or the last one when none is (kept for a replay); none once a
+    /// catalogue level starts.</summary>
+    public GeneratedLevel? Generated { get; private set; }
+    public LevelOwner Owner { get; private set; }
+    public LevelRunState State { get; private set; }
+    /// <summary>Whole seconds left.</summary>
+    public int SecondsLeft { get; private set; } = Allowance;
+    /// <summary>Swaps that stand: an undo takes one back, a redo counts it again.</summary>
+    public int Swaps { get; private set; }
+
+    /// <summary>A level is on the board, from its start until it is cleared away.</summary>
+    public bool IsRunning => running;
+    /// <summary>The win is accepted (also while paused after it).</summary>
+    public bool IsWon => State == LevelRunState.Won || (State == LevelRunState.Paused && resumeTo == LevelRunState.Won);
+    /// <summary>The count-down runs: playing, neither paused, won nor lost.</summary>
+    public bool IsCounting => State == LevelRunState.Playing;
+
+    /// <summary>A level started (the run itself, its level and owner already set).</summary>
+    public event Action<LevelRun>? EventStarted;
+    /// <summary>The level in play was cleared away.</summary>
+    public event Action<LevelRun>? EventEnded;
+    /// <summary>The state changed (the new state).</summary>
+    public event Action<LevelRunState>? EventStateChanged;
+    /// <summary>A whole second went (the seconds now left).</summary>
+    public event Action<int>? EventSecondsChanged;
+    /// <summary>The swaps that stand changed (their number now).</summary>
+    public event Action<int>? EventSwapsChanged;
+
+    /// <summary>Stars a win earns with these seconds left: three in the first third, two in the second,
+    /// one in the last and after the time reached 0.</summary>
+    public static int StarsFor(int secondsLeft) => Math.Max(1, StarsShown(secondsLeft));
+
+    /// <summary>Stars of the in-play row with these seconds left: one goes as each third runs out.</summary>
+    public static int StarsShown(int secondsLeft) =>
+        secondsLeft > Third + Third ? 3 : secondsLeft > Third ? 2 : secondsLeft > 0 ? 1 : 0;
+
+    /// <summary>The stars a win now would earn.</summary>
+    public int Stars => StarsFor(SecondsLeft);
+
+    internal void Start(int level, GeneratedLevel? generated)
+    {
+        Level = level;
+        Generated = generated;
+        Owner = generated?.Owner is DailyPuzzle ? LevelOwner.Daily : generated != null ? LevelOwner.Endless : LevelOwner.Catalogue;
+        SecondsLeft = Allowance;
+        Swaps = 0;
+        resumeTo = LevelRunState.Playing;
+        running = true;
+        State = LevelRunState.Playing;
+        EventStarted?.Invoke(this);
+        EventStateChanged?.Invoke(State);
+    }
+
+    internal void End()
+    {
+        if (!running && State == LevelRunState.None) return;
+        running = false;
+        SecondsLeft = Allowance;
+        Set(LevelRunState.None);
+        EventEnded?.Invoke(this);
+    }
+
+    /// <summary>The board reports a win: accepted whatever the state (a pause keeps it for the resume).</summary>
+    internal void Win()
+    {
+        if (State is LevelRunState.Paused) resumeTo = LevelRunState.Won;
+        else Set(LevelRunState.Won);
+    }
+
+    internal void Lose()
+    {
+        if (State is LevelRunState.Playing) Set(LevelRunState.Lost);
+    }
+
+    internal void Pause()
+    {
+        if (State is not (LevelRunState.Playing or LevelRunState.Won)) return;
+        resumeTo = State;
+        Set(LevelRunState.Paused);
+    }
+
+    internal void Resume()
+    {
+        if (State == LevelRunState.Paused) Set(resumeTo);
+    }
+
+    internal void TellSeconds(int left)
+    {
+        if (left == SecondsLeft) return;
+        SecondsLeft = left;
+        EventSecondsChanged?.Invoke(left);
+    }
+
+    internal void CountSwap(int by)
+    {
+        var now = Math.Max(0, Swaps + by);
+        if (now == Swaps) return;
+        Swaps = now;
+        EventSwapsChanged?.Invoke(now);
+    }
+
+    void Set(LevelRunState state)
+    {
+        if (state == State) return;
+        State = state;
+        EventStateChanged?.Invoke(state);
+    }
+}
