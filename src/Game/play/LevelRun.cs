@@ -42,6 +42,10 @@ public sealed class LevelRun
     public event Action<LevelRun>? EventEnded;
     /// <summary>The state changed (the new state).</summary>
     public event Action<LevelRunState>? EventStateChanged;
+    /// <summary>The win was accepted; told once a level.</summary>
+    public event Action<LevelRun>? EventWon;
+    /// <summary>The time ran out; told once a level.</summary>
+    public event Action<LevelRun>? EventLost;
     /// <summary>A whole second went (the seconds now left).</summary>
     public event Action<int>? EventSecondsChanged;
     /// <summary>The swaps that stand changed (their number now).</summary>
@@ -84,13 +88,17 @@ public sealed class LevelRun
     /// <summary>The board reports a win: accepted whatever the state (a pause keeps it for the resume).</summary>
     internal void Win()
     {
+        if (IsWon) return;
         if (State is LevelRunState.Paused) resumeTo = LevelRunState.Won;
         else Set(LevelRunState.Won);
+        EventWon?.Invoke(this);
     }
 
     internal void Lose()
     {
-        if (State is LevelRunState.Playing) Set(LevelRunState.Lost);
+        if (State is not LevelRunState.Playing) return;
+        Set(LevelRunState.Lost);
+        EventLost?.Invoke(this);
     }
 
     internal void Pause()

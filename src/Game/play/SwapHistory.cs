@@ -63,8 +63,7 @@ public sealed class SwapHistory : Behaviour
 
     /// <summary>Undo and redo wait while a tile is held, the game is paused or the level is won.</summary>
     bool CanReplay =>
-        click != null && click.Carried == null && GameRoot.ins is { } r && r.getGameStart() && !r.IsWon && r.pipe != null
-        && GamePause.ins is not { IsPaused: true };
+        click != null && click.Carried == null && GameRoot.ins?.Run is { IsRunning: true, IsWon: false, State: not LevelRunState.Paused };
 
     public void Undo() => ReplayLast(done, undone, true);
 

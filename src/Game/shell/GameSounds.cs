@@ -2,9 +2,9 @@
 namespace PipeSwap.Game;
 
 /// <summary>
-/// Watches the game rather than being called from it: a change of screen, the count-down's last ten
-/// seconds, the water reaching the fountain, the success and failure panels opening. Button presses
-/// and swaps come by event, a tile being picked up by a call.
+/// Watches the game rather than being called from it: a change of screen and the success panel opening.
+/// The level run tells the count-down's last ten seconds, the water reaching the fountain (the win) and
+/// the time running out; button presses and swaps come by event, a tile being picked up by a call.
 /// </summary>
 public sealed class GameSounds : Behaviour
 {
@@ -17,8 +17,8 @@ public sealed class GameSounds : Behaviour
     const int LastSeconds = 10;
 
     PlayerClick? board;
-    float remaining = float.NaN;
-    bool won, succeedShown, failedShown;
+    LevelRun? run;
+    bool succeedShown;
 
     /// <summary>Plays an effect now, through the output of the game running on this thread.</summary>
     public static void Play(string effect) => GameHost.Current?.Audio.PlayEffect(effect);
@@ -29,12 +29,30 @@ public sealed class GameSounds : Behaviour
         Host.Events.ButtonPressed += OnButtonPressed;
         board = GameRoot.ins?.pargent?.GetComponent<PlayerClick>();
         if (board != null) board.EventSwapped += PlayerClick_EventSwapped;
+        run = GameRoot.ins?.Run;
+        if (run == null) return;
+        run.EventWon += LevelRun_EventWon;
+        run.EventLost += LevelRun_EventLost;
+        run.EventSecondsChanged += LevelRun_EventSecondsChanged;
     }
 
     protected override void OnDestroy()
     {
         Host.Events.ButtonPressed -= OnButtonPressed;
         if (board != null) board.EventSwapped -= PlayerClick_EventSwapped;
+        if (run == null) return;
+        run.EventWon -= LevelRun_EventWon;
+        run.EventLost -= LevelRun_EventLost;
+        run.EventSecondsChanged -= LevelRun_EventSecondsChanged;
+    }
+
+    void LevelRun_EventWon(LevelRun r) => Host.Audio.PlayEffect(Fountain);
+
+    void LevelRun_EventLost(LevelRun r) => Host.Audio.PlayEffect(Lose);
+
+    void LevelRun_EventSecondsChanged(int left)
+    {
+        if (left >= 0 && left < LastSeconds) Host.Audio.PlayEffect(Tick);
     }
 
     void OnButtonPressed(Button button) => Host.Audio.PlayEffect(Click);
@@ -49,17 +67,7 @@ public sealed class GameSounds : Behaviour
         // M is the sound button's key, log line and all.
         if (Input.GetKeyDown(Key.M, KeyModifiers.None)) ui?.soundsBtn?.onClick.Invoke();
         audio.PlayMusic(ui?.CurrentScreen == "Game" ? PlayMusic : MenuMusic);
-        var root = GameRoot.ins;
-        if (root == null) return;
-        if (Rose(ref won, root.IsWon)) audio.PlayEffect(Fountain);
         if (Rose(ref succeedShown, ui?.succeedUI?.activeSelf == true)) audio.PlayEffect(Win);
-        if (Rose(ref failedShown, ui?.falsedUI?.activeSelf == true)) audio.PlayEffect(Lose);
-        var left = root.time?.RemainingTime ?? float.NaN;
-        if (left != remaining)
-        {
-            if (root.getGameStart() && !root.IsWon && left < remaining && left >= 0 && left < LastSeconds) audio.PlayEffect(Tick);
-            remaining = left;
-        }
     }
 
     // True when the flag has just become set.
