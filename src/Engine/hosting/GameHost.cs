@@ -34,9 +34,23 @@ public sealed class GameHost : IDisposable
 
     readonly Dictionary<Type, object> services = [];
 
+    /// <summary>Raised on a host as game code on its thread starts talking to it, and as it stops: state
+    /// that game code keeps outside its host follows the host that runs.</summary>
+    public event Action? BecameCurrent;
+    public event Action? StoppedBeingCurrent;
+
+    static void Switch(GameHost? to)
+    {
+        var from = current;
+        if (from == to) return;
+        from?.StoppedBeingCurrent?.Invoke();
+        current = to;
+        to?.BecameCurrent?.Invoke();
+    }
+
     public GameHost(GameHostOptions options)
     {
-        current = this;
+        Switch(this);
         DataFolder = options.DataFolder;
         Settings = options.Settings;
         TimeProvider = options.TimeProvider;
@@ -96,11 +110,11 @@ public sealed class GameHost : IDisposable
     public T? GetService<T>() where T : class => services.GetValueOrDefault(typeof(T)) as T;
 
     /// <summary>Makes this host the one that game code on this thread talks to.</summary>
-    public void MakeCurrent() => current = this;
+    public void MakeCurrent() => Switch(this);
 
     public void Frame(float seconds)
     {
-        current = this;
+        Switch(this);
         Time.Advance(seconds);
         // A resized window shows its layout from this frame's first press on.
         Layout.Follow();
@@ -130,6 +144,6 @@ public sealed class GameHost : IDisposable
     {
         Settings.Save();
         foreach (var s in LogSinks.OfType<IDisposable>()) s.Dispose();
-        if (current == this) current = null;
+        if (current == this) Switch(null);
     }
 }

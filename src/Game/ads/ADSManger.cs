@@ -40,7 +40,11 @@ public sealed class ADSManger : Behaviour
     int shownTipNum = int.MinValue;
     string shownTipText = "";
 
-    protected override void Awake() => ins = this;
+    protected override void Awake()
+    {
+        ins = this;
+        PartInstances.Follow(Host);
+    }
 
     protected override void Start()
     {

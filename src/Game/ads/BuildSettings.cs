@@ -33,11 +33,19 @@ public sealed partial class BuildSettings
         public string? NativeSplash;
     }
 
-    static BuildSettings? current;
-
-    /// <summary>The settings of this run, read through the running host on first use.</summary>
-    public static BuildSettings Current => current ??= Read(GameHost.Current ?? throw new InvalidOperationException(
-        $"The build settings ({File}) are read through a running game host, and none runs on this thread yet."));
+    /// <summary>The settings of the game host running on this thread, read from its content on first use.</summary>
+    public static BuildSettings Current
+    {
+        get
+        {
+            var host = GameHost.Current ?? throw new InvalidOperationException(
+                $"The build settings ({File}) are read through a running game host, and none runs on this thread yet.");
+            if (host.GetService<BuildSettings>() is { } settings) return settings;
+            settings = Read(host);
+            host.SetService(settings);
+            return settings;
+        }
+    }
 
     /// <summary>Reads and checks the host's build settings; anything missing or malformed is a content error.</summary>
     internal static BuildSettings Read(GameHost host)

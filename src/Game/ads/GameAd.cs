@@ -16,10 +16,25 @@ public sealed class GameAd : Behaviour
 
     public static GameAd? ins;
 
+    // The events are static to their listeners and kept by the game host running on this thread, so two
+    // games in one process never hear each other's adverts.
+    static GameAdEvents Listeners => HostState.OfCurrent<GameAdEvents>();
+
     /// <summary>Raised once, when the ad network has reported that it is ready.</summary>
-    public static event Action? EventInitDone;
+    public static event Action? EventInitDone
+    {
+        add => Listeners.InitDone += value;
+        remove => Listeners.InitDone -= value;
+    }
+
     /// <summary>A rewarded video granted its reward: ad unit, label, amount.</summary>
-    public static event Action<string, string, float>? EventRewardedVideoReceivedReward;
+    public static event Action<string, string, float>? EventRewardedVideoReceivedReward
+    {
+        add => Listeners.RewardedVideoReceivedReward += value;
+        remove => Listeners.RewardedVideoReceivedReward -= value;
+    }
+
+    GameAdEvents Raised => HostState.Of<GameAdEvents>(Host);
 
     /// <summary>Request every placement as soon as the network is ready.</summary>
     public bool isAutoLoadAll;
@@ -30,6 +45,7 @@ public sealed class GameAd : Behaviour
     protected override void Awake()
     {
         ins = this;
+        PartInstances.Follow(Host);
         adFactory = new AdNetFactory();
         adFactory.EventInitDone += AdFactory_EventInitDone;
         adFactory.Init();
@@ -50,7 +66,7 @@ public sealed class GameAd : Behaviour
     {
         if (adFactory != null) adFactory.EventInitDone -= AdFactory_EventInitDone;
         isInitSdk = true;
-        EventInitDone?.Invoke();
+        Raised.InitDone?.Invoke();
         if (isAutoLoadAll) ReqAllAd();
     }
 
@@ -140,7 +156,7 @@ public sealed class GameAd : Behaviour
         MarkAdEnd(ad);
     }
 
-    void Ad_EventRewardSucess(AdElement ad) => EventRewardedVideoReceivedReward?.Invoke(ad.id, "lable", 0f);
+    void Ad_EventRewardSucess(AdElement ad) => Raised.RewardedVideoReceivedReward?.Invoke(ad.id, "lable", 0f);
 
     void ReqAd(AdElement ad)
     {

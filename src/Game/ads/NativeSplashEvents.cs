@@ -10,17 +10,47 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class NativeSplashEvents : Behaviour
 {
-    public static event Action<string>? OnNativeSplashLoadedEvent;
-    public static event Action<string>? OnNativeSplashFailedEvent;
-    public static event Action<string>? OnNativeSplashImpressionEvent;
-    public static event Action<string>? OnNativeSplashClickedEvent;
-    public static event Action<string>? OnNativeSplashClosedEvent;
+    // The events are static to their listeners and kept by the game host running on this thread, so two
+    // games in one process never hear each other's splash.
+    static NativeSplashReports Listeners => HostState.OfCurrent<NativeSplashReports>();
 
-    public void EmitNativeSplashLoadedEvent(string argsJson) => Raise(OnNativeSplashLoadedEvent, argsJson);
-    public void EmitNativeSplashFailedEvent(string argsJson) => Raise(OnNativeSplashFailedEvent, argsJson);
-    public void EmitNativeSplashImpressionEvent(string argsJson) => Raise(OnNativeSplashImpressionEvent, argsJson);
-    public void EmitNativeSplashClickedEvent(string argsJson) => Raise(OnNativeSplashClickedEvent, argsJson);
-    public void EmitNativeSplashClosedEvent(string argsJson) => Raise(OnNativeSplashClosedEvent, argsJson);
+    public static event Action<string>? OnNativeSplashLoadedEvent
+    {
+        add => Listeners.Loaded += value;
+        remove => Listeners.Loaded -= value;
+    }
+
+    public static event Action<string>? OnNativeSplashFailedEvent
+    {
+        add => Listeners.Failed += value;
+        remove => Listeners.Failed -= value;
+    }
+
+    public static event Action<string>? OnNativeSplashImpressionEvent
+    {
+        add => Listeners.Impression += value;
+        remove => Listeners.Impression -= value;
+    }
+
+    public static event Action<string>? OnNativeSplashClickedEvent
+    {
+        add => Listeners.Clicked += value;
+        remove => Listeners.Clicked -= value;
+    }
+
+    public static event Action<string>? OnNativeSplashClosedEvent
+    {
+        add => Listeners.Closed += value;
+        remove => Listeners.Closed -= value;
+    }
+
+    NativeSplashReports Reports => HostState.Of<NativeSplashReports>(Host);
+
+    public void EmitNativeSplashLoadedEvent(string argsJson) => Raise(Reports.Loaded, argsJson);
+    public void EmitNativeSplashFailedEvent(string argsJson) => Raise(Reports.Failed, argsJson);
+    public void EmitNativeSplashImpressionEvent(string argsJson) => Raise(Reports.Impression, argsJson);
+    public void EmitNativeSplashClickedEvent(string argsJson) => Raise(Reports.Clicked, argsJson);
+    public void EmitNativeSplashClosedEvent(string argsJson) => Raise(Reports.Closed, argsJson);
 
     // Decoding, and the errors it logs, happen even when nobody listens.
     static void Raise(Action<string>? handlers, string argsJson)

@@ -11,7 +11,8 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class GamePause : Behaviour
 {
-    public static GamePause? ins;
+    /// <summary>The one of the game host running on this thread: each host has its own.</summary>
+    public static GamePause? ins => GameHost.Current?.GetService<GamePause>();
 
     public GameObject? pausePanel;
     public Button? pauseBtn;
@@ -27,7 +28,7 @@ public sealed class GamePause : Behaviour
 
     public bool IsPaused => paused;
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => Host.SetService(this);
 
     protected override void Start()
     {

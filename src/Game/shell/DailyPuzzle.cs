@@ -10,7 +10,8 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
 {
-    public static DailyPuzzle? ins;
+    /// <summary>The one of the game host running on this thread: each host has its own.</summary>
+    public static DailyPuzzle? ins => GameHost.Current?.GetService<DailyPuzzle>();
 
     /// <summary>The main menu's button to the day's screen, and a mark on it once today is solved.</summary>
     public Button? menuButton;
@@ -34,7 +35,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
 
     protected override void Awake()
     {
-        ins = this;
+        Host.SetService(this);
         menuButton?.onClick.AddListener(Open);
         playButton?.onClick.AddListener(Play);
         backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));

@@ -12,7 +12,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public const int Sizes = 4;
     const float Faded = 0.45f;
 
-    public static EndlessMode? ins;
+    /// <summary>The one of the game host running on this thread: each host has its own.</summary>
+    public static EndlessMode? ins => GameHost.Current?.GetService<EndlessMode>();
 
     /// <summary>The main menu's button to the size picker, and the lock shown on it until level 10 is won.</summary>
     public Button? menuButton;
@@ -30,7 +31,7 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 
     protected override void Awake()
     {
-        ins = this;
+        Host.SetService(this);
         menuButton?.onClick.AddListener(Open);
         finishedButton?.onClick.AddListener(() =>
         {

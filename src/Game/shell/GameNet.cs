@@ -3,8 +3,6 @@ namespace PipeSwap.Game;
 
 public sealed class GameNet : Behaviour
 {
-    static GameNet? ins;
-
     /// <summary>The ad manager, on an inactive object this switches on.</summary>
     public GameAd? gameAd;
     /// <summary>The analytics front, on an inactive object this switches on after the ad manager.</summary>
@@ -12,13 +10,13 @@ public sealed class GameNet : Behaviour
 
     protected override void Awake()
     {
-        // The first one in a run wins; any later copy takes its whole object away.
-        if (ins && ins!.Host == Host)
+        // The first one of a host wins; any later copy takes its whole object away.
+        if (Host.GetService<GameNet>() is { } first && first)
         {
             GameObject.Destroy(gameObject);
             return;
         }
-        ins = this;
+        Host.SetService(this);
         GameObject.DontDestroyOnLoad(gameObject);
         gameAd?.gameObject.SetActive(true);
         gameAn?.gameObject.SetActive(true);

@@ -10,7 +10,8 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class ProgressNotice : Behaviour
 {
-    public static ProgressNotice? ins;
+    /// <summary>The one of the game host running on this thread: each host has its own.</summary>
+    public static ProgressNotice? ins => GameHost.Current?.GetService<ProgressNotice>();
 
     public GameObject? panel;
     public Text? message;
@@ -18,7 +19,7 @@ public sealed class ProgressNotice : Behaviour
 
     public bool IsOpen => panel is { activeSelf: true };
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => Host.SetService(this);
 
     /// <summary>The words shown, line by line; empty while no notice is due.</summary>
     static string[] Lines(SettingsRecovery? recovery, string? saveProblem)

@@ -46,7 +46,11 @@ public sealed class UIManger : Behaviour
     public string CurrentScreen => currentName;
     public IReadOnlyList<LevelItem> LevelItems => levels;
 
-    protected override void Awake() => ins = this;
+    protected override void Awake()
+    {
+        ins = this;
+        PartInstances.Follow(Host);
+    }
 
     protected override void Start()
     {

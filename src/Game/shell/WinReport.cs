@@ -8,13 +8,14 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class WinReport : Behaviour
 {
-    public static WinReport? ins;
+    /// <summary>The one of the game host running on this thread: each host has its own.</summary>
+    public static WinReport? ins => GameHost.Current?.GetService<WinReport>();
 
     public Text? runText;
     public Text? bestText;
     public Text? newBest;
 
-    protected override void Awake() => ins = this;
+    protected override void Awake() => Host.SetService(this);
 
     /// <summary>Records a win of puzzle n in the given best times and shows how it compares.</summary>
     public void Record(BestTimes times, int n, BestTime run)

@@ -46,8 +46,7 @@ public sealed class BuildSettingsTests
     [Fact]
     public void Ad_units_asked_for_before_a_host_runs_fail_clearly_and_answer_once_one_runs()
     {
-        // As at the start of a process: the settings not read yet.
-        typeof(BuildSettings).GetField("current", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, null);
+        // A thread with no host yet, as at the start of a process: each host reads its own settings.
         Exception? early = null;
         var t = new Thread(() => early = Record.Exception(() => AdUnitConfig.BannerAdUnits));
         t.Start();

@@ -1,0 +1,42 @@
+// The single instances a host's scenes put into the static ins fields, kept with the host and put back
+// whenever it runs again, so that two games in one process never talk to each other's.
+namespace PipeSwap.Game;
+
+public sealed class PartInstances
+{
+    GameRoot? root;
+    UIManger? screens;
+    ADSManger? adPolicy;
+    GameAd? ads;
+    // Nothing is put back before the host has left once: until then the fields hold its own instances
+    // (a host may also start running on another thread than the one that made it).
+    bool kept;
+
+    /// <summary>From now on the host's instances leave the fields with it and come back with it.</summary>
+    public static void Follow(GameHost host)
+    {
+        if (host.GetService<PartInstances>() != null) return;
+        var kept = new PartInstances();
+        host.SetService(kept);
+        host.StoppedBeingCurrent += kept.Keep;
+        host.BecameCurrent += kept.PutBack;
+    }
+
+    void Keep()
+    {
+        kept = true;
+        root = GameRoot.ins;
+        screens = UIManger.ins;
+        adPolicy = ADSManger.ins;
+        ads = GameAd.ins;
+    }
+
+    void PutBack()
+    {
+        if (!kept) return;
+        GameRoot.ins = root;
+        UIManger.ins = screens;
+        ADSManger.ins = adPolicy;
+        GameAd.ins = ads;
+    }
+}
