@@ -68,26 +68,26 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 
     static string Results(int side)
     {
-        var solved = Get(StoredKeys.EndlessSolved, side);
+        var solved = EndlessRecord.Solved(side);
         if (solved == 0) return "Not played yet";
         var best = BestTimes.Endless.Get(side) is { } b ? "   best " + b.Taken : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {Get(StoredKeys.EndlessStars, side)} ★{best}");
+        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {EndlessRecord.Stars(side)} ★{best}");
     }
 
     /// <summary>Starts the current level of a side (3..6), making one up when the side has none yet.</summary>
     public void Play(int side)
     {
-        if (!Unlocked || side < 3 || side > 2 + Sizes) return;
-        var seed = Get(StoredKeys.EndlessSeed, side);
+        if (!Unlocked || !EndlessRecord.IsSide(side)) return;
+        var seed = EndlessRecord.Seed(side);
         if (seed == 0)
         {
             seed = NewSeed(side);
-            Set(StoredKeys.EndlessSeed, side, seed);
+            EndlessRecord.SetSeed(side, seed);
         }
         var rows = LevelGenerator.Generate(LevelSides.OfSide(side), seed);
         var caption = string.Create(CultureInfo.InvariantCulture, $"{side}×{side}");
         GameRoot.ins?.Reset();
-        GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(rows, seed, caption, Get(StoredKeys.EndlessSolved, side) + 1, this));
+        GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(rows, seed, caption, EndlessRecord.Solved(side) + 1, this));
         UIManger.ins?.closeUI("Game");
     }
 
@@ -96,28 +96,22 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         var side = level.Rows.levState.Side();
         WinReport.ins?.Record(BestTimes.Endless, side, run);
         // Solving the board again, or replaying a solved level, is not another level solved.
-        if (level.Seed != Get(StoredKeys.EndlessSeed, side)) return;
-        // Both read before either is written: the stars' range follows the levels solved.
-        int solved = Get(StoredKeys.EndlessSolved, side), earned = Get(StoredKeys.EndlessStars, side);
-        Set(StoredKeys.EndlessSolved, side, solved + 1);
-        Set(StoredKeys.EndlessStars, side, earned + stars);
+        if (level.Seed != EndlessRecord.Seed(side)) return;
+        EndlessRecord.Won(side, stars);
         // The next level is chosen at once, so quitting now never brings the solved one back.
         RecentLevels.Solved(side, level.Seed);
-        Set(StoredKeys.EndlessSeed, side, NewSeed(side));
+        EndlessRecord.SetSeed(side, NewSeed(side));
     }
 
     public void Next()
     {
         if (GameRoot.ins?.Generated is not { } level) return;
         var side = level.Rows.levState.Side();
-        ADSManger.ins?.playGeneratedNextInterstitial(Get(StoredKeys.EndlessSolved, side));
+        ADSManger.ins?.playGeneratedNextInterstitial(EndlessRecord.Solved(side));
         Play(side);
     }
 
     public void Back() => Open();
 
     static int NewSeed(int side) => RecentLevels.NewSeed(side, GameHost.Current?.Random ?? Random.Shared);
-
-    static int Get(StoredKey key, int side) => Progress.Current.Get(key, side);
-    static void Set(StoredKey key, int side, int value) => Progress.Current.Set(key, side, value);
 }
