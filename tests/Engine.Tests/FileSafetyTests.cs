@@ -35,9 +35,12 @@ public sealed class FileSafetyTests : IDisposable
 
     [Theory]
     // where the link is planted, and whether it points at a file (or folder) or at nothing
+    [InlineData("settings.json", false)]
     [InlineData("settings.json.tmp", false)]
     [InlineData("settings.json.tmp", true)]
+    [InlineData("settings.json.1", false)]
     [InlineData("settings.json.1.tmp", false)]
+    [InlineData("window.json", false)]
     [InlineData("window.json.tmp", false)]
     [InlineData("window.json.tmp", true)]
     [InlineData("Logs/PipeSwap.log", false)]
@@ -54,7 +57,7 @@ public sealed class FileSafetyTests : IDisposable
         var target = dangling ? Path.Combine(elsewhere, "missing") : folderPlace ? elsewhere : victim;
         var settings = new JsonFileSettingsStore(In("settings.json"));
         using var h = content.Host(settings);
-        if (place == "settings.json.1.tmp")
+        if (place is "settings.json.1" or "settings.json.1.tmp")
         {
             // A first save, so that the next one keeps a generation.
             PlayerPrefs.SetInt("a", 1);
@@ -64,24 +67,31 @@ public sealed class FileSafetyTests : IDisposable
 
         switch (place)
         {
-            case "settings.json.tmp" or "settings.json.1.tmp":
+            case "settings.json" or "settings.json.tmp" or "settings.json.1" or "settings.json.1.tmp":
                 PlayerPrefs.SetInt("a", 2);
                 h.Step();
-                Assert.False(PrivateFile.IsLink(In("settings.json")));
+                // A rename puts the file in the place of a link at the file's own name.
+                Assert.False(PrivateFile.IsLink(In("settings.json")) || PrivateFile.IsLink(settings.PreviousPath));
                 Assert.Equal(2, Read(In("settings.json"))["a"]);
-                if (place == "settings.json.1.tmp") Assert.Equal(1, Read(settings.PreviousPath)["a"]);
-                AssertMovedAside(h, place);
+                if (place.StartsWith("settings.json.1", StringComparison.Ordinal)) Assert.Equal(1, Read(settings.PreviousPath)["a"]);
+                if (place.EndsWith(".tmp", StringComparison.Ordinal)) AssertMovedAside(h, place);
+                // What the link showed is no settings file: the link itself is set aside as a damaged file.
+                else if (place == "settings.json") Assert.Contains("could not be read whole", Assert.Single(h.Log.Lines).Text);
+                else Assert.Empty(h.Log.Lines);
                 break;
-            case "window.json.tmp":
+            case "window.json" or "window.json.tmp":
                 PrivateFile.Replace(In("window.json"), """{"X":1}"""u8);
+                Assert.False(PrivateFile.IsLink(In("window.json")));
                 Assert.Equal("""{"X":1}""", File.ReadAllText(In("window.json")));
-                AssertMovedAside(h, place);
+                if (place == "window.json.tmp") AssertMovedAside(h, place);
                 break;
             case "Logs/PipeSwap.log" or "Logs":
                 Assert.Contains("symbolic link", Assert.Throws<IOException>(() => new FileLogSink(In("Logs/PipeSwap.log"))).Message);
                 break;
             case "Data/platform-events.jsonl" or "Data":
-                // The steps of the sample services' record, before each event it writes.
+                // The steps of the sample services' record: a long record kept aside at the start, then
+                // the folder and the file before each event it writes.
+                FileRollover.RollOver(In("Data/victim"), 1);
                 Assert.Contains("symbolic link", Assert.Throws<IOException>(() =>
                 {
                     PrivateFile.MakeFolder(In("Data"));

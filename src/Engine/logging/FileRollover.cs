@@ -12,8 +12,8 @@ public static class FileRollover
     {
         try
         {
-            // A link is no file of the game's: it is neither moved nor written through.
-            if (FileKind.NotRegular(path) != null || PrivateFile.IsLink(path)) return;
+            // A link, or a file in a linked folder, is no file of the game's: it is neither moved nor written through.
+            if (FileKind.NotRegular(path) != null || PrivateFile.IsLink(path) || PrivateFile.IsLink(Path.GetDirectoryName(Path.GetFullPath(path))!)) return;
             var file = new FileInfo(path);
             if (!file.Exists || file.Length <= limit) return;
             File.Move(path, path + ".1", overwrite: true);

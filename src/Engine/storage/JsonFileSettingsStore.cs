@@ -238,7 +238,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
     }
 
-    /// <summary>Writes what a save would write as the temporary file, to disk, and takes it away again.</summary>
+    /// <summary>Writes what a save would write as the temporary file, and takes it away again.</summary>
     Exception? TryProbe()
     {
         var temporary = FilePath + ".tmp";
@@ -246,11 +246,8 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         {
             MakeFolder();
             PrivateFile.ClearTemporary(temporary);
-            using (var stream = PrivateFile.CreateNew(temporary))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
+            // A full disk refuses the bytes already; waiting for them to reach the disk would only slow the start.
+            using (var stream = PrivateFile.CreateNew(temporary)) stream.Write(Serialize());
             File.Delete(temporary);
             return null;
         }
