@@ -121,6 +121,46 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
         Assert.True(File.Exists(data["blocked"]));
     }
 
+    [Fact]
+    public void Links_planted_at_the_games_files_and_folders_are_never_written_through_and_the_game_plays()
+    {
+        if (display.Missing(output)) return;
+        using var data = new TempFolder();
+        var user = data["user"];
+        var elsewhere = Directory.CreateDirectory(data["elsewhere"]).FullName;
+        Directory.CreateDirectory(Path.Combine(elsewhere, "shots"));
+        string[] places = ["settings.json.tmp", "window.json.tmp", "Logs/PipeSwap.log", "Data/platform-events.jsonl"];
+        foreach (var place in places)
+        {
+            var victim = Path.Combine(elsewhere, Path.GetFileName(place));
+            File.WriteAllText(victim, "not the game's");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(user, place))!);
+            File.CreateSymbolicLink(Path.Combine(user, place), victim);
+        }
+        Directory.CreateSymbolicLink(Path.Combine(user, "ScreenShot"), Path.Combine(elsewhere, "shots"));
+
+        using var game = new GameProcess(["--data-dir", user, "--size", $"{Width}x{Height}", "--ads", "none", "--speed", GameProcess.Speed], display.Name, output);
+        var (x, window) = XDoTool.WindowOf(game, display);
+        // The game scene's first-start set-up is saved.
+        SettingsFile.WaitFor(Path.Combine(user, "settings.json"), v => v.ContainsKey("CURRENT_LEVEL"), "the first save");
+        x.Key("p");
+        x.Key("F12");
+        Wait.For(() => game.StandardOutput.Contains("[Warning] Screenshot folder ") ? true : (bool?)null, "the F12 screenshot refused");
+        X11.RequestClose(display.Name!, window);
+
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("", game.StandardError);
+        foreach (var place in places) Assert.Equal("not the game's", File.ReadAllText(Path.Combine(elsewhere, Path.GetFileName(place))));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.Combine(elsewhere, "shots")));
+        Assert.Equal(places.Length, Directory.GetFileSystemEntries(elsewhere).Length - 1);
+        // The saves went to files of their own in place of the links at their temporary files.
+        Assert.True(File.Exists(Path.Combine(user, "window.json")));
+        Assert.Null(new FileInfo(Path.Combine(user, "window.json")).LinkTarget);
+        Assert.Contains("the log goes to the console only.", game.StandardOutput);
+        foreach (var temporary in (string[])["settings.json.tmp", "window.json.tmp"])
+            Assert.Contains($"[Warning] A link stood at {Path.Combine(user, temporary)}, where the game writes a temporary file; it was moved aside", game.StandardOutput);
+    }
+
     static byte[] BadFont(string kind)
     {
         if (kind == "random bytes")
