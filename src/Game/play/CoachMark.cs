@@ -51,8 +51,8 @@ public sealed class CoachMark : Behaviour
         root = GameRoot.ins;
         if (root != null)
         {
-            root.EventLevelStarted += GameRoot_EventLevelStarted;
-            root.EventLevelEnded += Hide;
+            root.Run.EventStarted += LevelRun_EventStarted;
+            root.Run.EventEnded += LevelRun_EventEnded;
         }
         if (click != null) click.EventSwapped += PlayerClick_EventSwapped;
     }
@@ -61,14 +61,16 @@ public sealed class CoachMark : Behaviour
     {
         if (click != null) click.EventSwapped -= PlayerClick_EventSwapped;
         if (root == null) return;
-        root.EventLevelStarted -= GameRoot_EventLevelStarted;
-        root.EventLevelEnded -= Hide;
+        root.Run.EventStarted -= LevelRun_EventStarted;
+        root.Run.EventEnded -= LevelRun_EventEnded;
     }
 
-    void GameRoot_EventLevelStarted(int level)
+    void LevelRun_EventEnded(LevelRun run) => Hide();
+
+    void LevelRun_EventStarted(LevelRun run)
     {
         Hide();
-        if (level != Level || root is not { Generated: null, grids: { } board } || Options.CoachDone) return;
+        if (run.Level != Level || root is not { Generated: null, grids: { } board } || Options.CoachDone) return;
         if (UsefulSwap(board.getGridsPipeData()) is not var (a, b)) return;
         from = new Vector3(a.X, a.Y, 0) - Fingertip;
         to = new Vector3(b.X, b.Y, 0) - Fingertip;

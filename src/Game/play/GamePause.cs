@@ -41,12 +41,12 @@ public sealed class GamePause : Behaviour
         UIManger.ins?.succeedUI?.GetComponent<FocusScope>()?.onCancel.AddListener(SucceedLevels);
         pausePanel?.SetActive(false);
         root = GameRoot.ins;
-        if (root != null) root.EventLevelEnded += GameRoot_EventLevelEnded;
+        if (root != null) root.Run.EventEnded += LevelRun_EventEnded;
     }
 
     protected override void OnDestroy()
     {
-        if (root != null) root.EventLevelEnded -= GameRoot_EventLevelEnded;
+        if (root != null) root.Run.EventEnded -= LevelRun_EventEnded;
         if (paused) Time.paused = false;
     }
 
@@ -122,5 +122,5 @@ public sealed class GamePause : Behaviour
     }
 
     // However the level ends, the clock goes on for the next.
-    void GameRoot_EventLevelEnded() => Resume();
+    void LevelRun_EventEnded(LevelRun run) => Resume();
 }

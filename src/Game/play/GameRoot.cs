@@ -37,10 +37,6 @@ public sealed class GameRoot : Behaviour, IBoardScene
     /// <summary>The generated level started last, kept for a replay; none once a catalogue level starts.</summary>
     public GeneratedLevel? Generated => Run.Generated;
 
-    /// <summary>A level has been built and started (its number; a generated level's own number).</summary>
-    public event Action<int>? EventLevelStarted;
-    /// <summary>The running level has been cleared away.</summary>
-    public event Action? EventLevelEnded;
     public float CellSize => cellSize;
     public int GridsWidth => gridsWidth;
 
@@ -121,12 +117,11 @@ public sealed class GameRoot : Behaviour, IBoardScene
         }
         gameStart = true;
         pipe = setSence(i);
-        Run.Start(i, null);
         UIManger.ins?.ShowLevelText(i);
         // A level left early (level list, main menu) hid stars of the success row too; each level starts with all three.
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
-        EventLevelStarted?.Invoke(i);
+        Run.Start(i, null);
         return true;
     }
 
@@ -135,11 +130,10 @@ public sealed class GameRoot : Behaviour, IBoardScene
     {
         gameStart = true;
         pipe = setSence(0, level.Rows);
-        Run.Start(level.Number, level);
         UIManger.ins?.ShowLevelText(level.Caption, level.Number);
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();
-        EventLevelStarted?.Invoke(level.Number);
+        Run.Start(level.Number, level);
     }
 
     public void Reset()
@@ -152,7 +146,6 @@ public sealed class GameRoot : Behaviour, IBoardScene
         time?.Reset();
         gameStart = false;
         Run.End();
-        EventLevelEnded?.Invoke();
     }
 
     public void AnimationReset() => animation?.Reset();

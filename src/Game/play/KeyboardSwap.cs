@@ -39,19 +39,19 @@ public sealed class KeyboardSwap : Behaviour
             cursor.onHidden = Hidden;
         }
         if (root == null) return;
-        root.EventLevelStarted += GameRoot_EventLevelStarted;
-        root.EventLevelEnded += GameRoot_EventLevelEnded;
-        if (root.grids != null) GameRoot_EventLevelStarted(0);
+        root.Run.EventStarted += LevelRun_EventStarted;
+        root.Run.EventEnded += LevelRun_EventEnded;
+        if (root.grids != null) LevelRun_EventStarted(root.Run);
     }
 
     protected override void OnDestroy()
     {
         if (root == null) return;
-        root.EventLevelStarted -= GameRoot_EventLevelStarted;
-        root.EventLevelEnded -= GameRoot_EventLevelEnded;
+        root.Run.EventStarted -= LevelRun_EventStarted;
+        root.Run.EventEnded -= LevelRun_EventEnded;
     }
 
-    void GameRoot_EventLevelStarted(int level)
+    void LevelRun_EventStarted(LevelRun run)
     {
         held = null;
         if (root?.grids is not { } g || cursor == null) return;
@@ -68,7 +68,7 @@ public sealed class KeyboardSwap : Behaviour
         cursor.SetGrid(size, size, root.CellSize, centreOf!, canChoose!);
     }
 
-    void GameRoot_EventLevelEnded()
+    void LevelRun_EventEnded(LevelRun run)
     {
         held = null;
         cursor?.ClearGrid();

@@ -24,15 +24,15 @@ public sealed class PlayerClick : Behaviour, IBeginDragHandler, IDragHandler, IE
     {
         TransformParents = transform;
         root = GameRoot.ins;
-        if (root != null) root.EventLevelStarted += GameRoot_EventLevelStarted;
+        if (root != null) root.Run.EventStarted += LevelRun_EventStarted;
     }
 
     protected override void OnDestroy()
     {
-        if (root != null) root.EventLevelStarted -= GameRoot_EventLevelStarted;
+        if (root != null) root.Run.EventStarted -= LevelRun_EventStarted;
     }
 
-    void GameRoot_EventLevelStarted(int level)
+    void LevelRun_EventStarted(LevelRun run)
     {
         startSelectPipe = endSelectPipe = null;
     }

@@ -30,8 +30,8 @@ public sealed class SwapHistory : Behaviour
         root = GameRoot.ins;
         if (root != null)
         {
-            root.EventLevelStarted += GameRoot_EventLevelStarted;
-            root.EventLevelEnded += Clear;
+            root.Run.EventStarted += LevelRun_EventStarted;
+            root.Run.EventEnded += LevelRun_EventEnded;
         }
         Refresh();
     }
@@ -40,8 +40,8 @@ public sealed class SwapHistory : Behaviour
     {
         if (click != null) click.EventSwapped -= PlayerClick_EventSwapped;
         if (root == null) return;
-        root.EventLevelStarted -= GameRoot_EventLevelStarted;
-        root.EventLevelEnded -= Clear;
+        root.Run.EventStarted -= LevelRun_EventStarted;
+        root.Run.EventEnded -= LevelRun_EventEnded;
     }
 
     protected override void Update()
@@ -109,7 +109,9 @@ public sealed class SwapHistory : Behaviour
         return null;
     }
 
-    void GameRoot_EventLevelStarted(int level) => Clear();
+    void LevelRun_EventStarted(LevelRun run) => Clear();
+
+    void LevelRun_EventEnded(LevelRun run) => Clear();
 
     void Clear()
     {

@@ -28,15 +28,15 @@ public sealed class TimeManger : Behaviour
     {
         GameTime = CountDownTime;
         game = GameRoot.ins;
-        if (game != null) game.EventLevelStarted += GameRoot_EventLevelStarted;
+        if (game != null) game.Run.EventStarted += LevelRun_EventStarted;
     }
 
     protected override void OnDestroy()
     {
-        if (game != null) game.EventLevelStarted -= GameRoot_EventLevelStarted;
+        if (game != null) game.Run.EventStarted -= LevelRun_EventStarted;
     }
 
-    void GameRoot_EventLevelStarted(int level) => startFrame = Time.frameCount;
+    void LevelRun_EventStarted(LevelRun run) => startFrame = Time.frameCount;
 
     protected override void Update()
     {
