@@ -210,7 +210,6 @@ public sealed class GameRoot : Behaviour, IBoardScene
             DataRecord.RecordData(new levelData(current, false, stars));
             // The next level is earned by the win, however the player leaves the level now.
             if (current >= 1) UIManger.UnlockLevel(current + 1);
-            WinReport.ins?.Record(BestTimes.Levels, current, new BestTime(left, swaps));
             return;
         }
     }

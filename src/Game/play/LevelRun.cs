@@ -42,8 +42,9 @@ public sealed class LevelRun
     public event Action<LevelRun>? EventEnded;
     /// <summary>The state changed (the new state).</summary>
     public event Action<LevelRunState>? EventStateChanged;
-    /// <summary>The win was accepted; told once a level.</summary>
-    public event Action<LevelRun>? EventWon;
+    /// <summary>A win was accepted (the run, and whether it is the level's first: the board can be solved
+    /// again while the win's animation plays).</summary>
+    public event Action<LevelRun, bool>? EventWon;
     /// <summary>The time ran out; told once a level.</summary>
     public event Action<LevelRun>? EventLost;
     /// <summary>A whole second went (the seconds now left).</summary>
@@ -88,10 +89,10 @@ public sealed class LevelRun
     /// <summary>The board reports a win: accepted whatever the state (a pause keeps it for the resume).</summary>
     internal void Win()
     {
-        if (IsWon) return;
+        var first = !IsWon;
         if (State is LevelRunState.Paused) resumeTo = LevelRunState.Won;
         else Set(LevelRunState.Won);
-        EventWon?.Invoke(this);
+        EventWon?.Invoke(this, first);
     }
 
     internal void Lose()

@@ -82,8 +82,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
 
     public void Won(GeneratedLevel level, int earned, BestTime time)
     {
-        // The day keeps its own result; the panel shows no best-time lines for it.
-        WinReport.ins?.Clear();
+        // The day keeps its own result (the panel shows no best-time lines for it).
         DailyRecord.Won(level.Seed, earned, BestTime.Allowance - time.SecondsLeft);
     }
 

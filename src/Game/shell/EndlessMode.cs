@@ -94,7 +94,6 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public void Won(GeneratedLevel level, int stars, BestTime run)
     {
         var side = level.Rows.levState.Side();
-        WinReport.ins?.Record(BestTimes.Endless, side, run);
         // Solving the board again, or replaying a solved level, is not another level solved.
         if (level.Seed != EndlessRecord.Seed(side)) return;
         EndlessRecord.Won(side, stars);

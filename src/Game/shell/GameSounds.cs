@@ -46,7 +46,10 @@ public sealed class GameSounds : Behaviour
         run.EventSecondsChanged -= LevelRun_EventSecondsChanged;
     }
 
-    void LevelRun_EventWon(LevelRun r) => Host.Audio.PlayEffect(Fountain);
+    void LevelRun_EventWon(LevelRun r, bool first)
+    {
+        if (first) Host.Audio.PlayEffect(Fountain);
+    }
 
     void LevelRun_EventLost(LevelRun r) => Host.Audio.PlayEffect(Lose);
 

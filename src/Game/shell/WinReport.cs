@@ -3,8 +3,9 @@ namespace PipeSwap.Game;
 
 /// <summary>
 /// Lives on an object that is always active (the panel itself starts hidden); the panel's texts are
-/// filled when the win is accepted, before the panel opens. Line one is this run, line two the best
-/// before it; a run that beat it, or a first win, wears the "New best!" badge.
+/// filled when the level run is won, before the panel opens. Line one is this run, line two the best
+/// before it; a run that beat it, or a first win, wears the "New best!" badge. A catalogue level and an
+/// endless size keep best times; the puzzle of the day keeps its own result and shows no lines.
 /// </summary>
 public sealed class WinReport : Behaviour
 {
@@ -15,7 +16,37 @@ public sealed class WinReport : Behaviour
     public Text? bestText;
     public Text? newBest;
 
+    GameRoot? root;
+
     protected override void Awake() => Host.SetService(this);
+
+    protected override void Start()
+    {
+        root = GameRoot.ins;
+        if (root != null) root.Run.EventWon += LevelRun_EventWon;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (root != null) root.Run.EventWon -= LevelRun_EventWon;
+    }
+
+    void LevelRun_EventWon(LevelRun run, bool first)
+    {
+        var time = new BestTime(Math.Clamp(run.SecondsLeft, 0, BestTime.Allowance), run.Swaps);
+        switch (run.Owner)
+        {
+            case LevelOwner.Catalogue:
+                Record(BestTimes.Levels, run.Level, time);
+                break;
+            case LevelOwner.Endless:
+                Record(BestTimes.Endless, run.Generated!.Rows.levState.Side(), time);
+                break;
+            default:
+                Clear();
+                break;
+        }
+    }
 
     /// <summary>Records a win of puzzle n in the given best times and shows how it compares.</summary>
     public void Record(BestTimes times, int n, BestTime run)
