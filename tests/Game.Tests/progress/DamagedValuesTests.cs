@@ -26,13 +26,17 @@ public sealed class DamagedValuesTests
     [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=5", "Endless", "Sizes/Size6/Results", "1 solved   3 ★   best 0:20", "")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=70; BEST_SWAPS_2=4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=41; BEST_SWAPS_2=-4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
+    [InlineData("ENDLESS_RECENT_3_4=-9", "Endless", "Sizes/Size3/Results", "Not played yet", "ENDLESS_RECENT_3_4=0")]
+    [InlineData("GIFT_WAITING=5", "Menu", "GiftButton", "shown", "GIFT_WAITING=1")]
+    [InlineData("GIFT_WAITING=0", "Menu", "GiftButton", "", "")]
     [InlineData("SOUND_OFF=7", "Sound", "", "on", "SOUND_OFF=0")]
     [InlineData("SOUND_OFF=1", "Sound", "", "off", "")]
     public void A_damaged_value_is_repaired_once_at_the_start_shown_sound_and_written_back(string stored, string screen, string path, string shown, string written)
     {
         var store = new MemorySettingsStore();
-        // Level 10 won before, so that the endless sizes are open.
-        foreach (var (key, value) in Pairs("fristApp=1; STAR_10=2; LOCKED10=1; CURRENT_LEVEL=10; " + stored)) store.SetInt(key, value);
+        // Level 10 won before, so that the endless sizes are open, and the daily check done this morning.
+        foreach (var (key, value) in Pairs("fristApp=1; STAR_10=2; LOCKED10=1; CURRENT_LEVEL=10; SYSTEM_TIME_DAY=18; SYSTEM_TIME_HOUR=9; " + stored))
+            store.SetInt(key, value);
         var repaired = Pairs(written).ToList();
 
         using var game = new GameSession(store, Now);
@@ -58,6 +62,8 @@ public sealed class DamagedValuesTests
     {
         switch (screen)
         {
+            case "Menu":
+                return game.IsShown($"Canvas/Main/{path}") ? "shown" : "";
             case "Sound":
                 return SoundSwitch.IsOn ? "on" : "off";
             case "Levels":
