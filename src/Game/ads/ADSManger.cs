@@ -37,6 +37,7 @@ public sealed class ADSManger : Behaviour
     bool leaving;
 
     IAdNetSdk? sdk;
+    LevelRun? run;
     int shownTipNum = int.MinValue;
     string shownTipText = "";
 
@@ -54,12 +55,30 @@ public sealed class ADSManger : Behaviour
         foreach (var b in ads) b?.onClick.AddListener(playReward);
         sdk = AdNet.Sdk;
         if (sdk != null) sdk.OnRewardedVideoReceivedRewardEvent += SucceedReward;
+        run = GameRoot.ins?.Run;
+        if (run == null) return;
+        run.EventLost += LevelRun_EventLost;
+        run.EventEnded += LevelRun_EventEnded;
     }
 
     protected override void OnDestroy()
     {
         // The SDK outlives the game scene; a reward must not reach a policy that is gone.
         if (sdk != null) sdk.OnRewardedVideoReceivedRewardEvent -= SucceedReward;
+        if (run == null) return;
+        run.EventLost -= LevelRun_EventLost;
+        run.EventEnded -= LevelRun_EventEnded;
+    }
+
+    // The loss begins with the level run's time-out, and its panel is seen from then on.
+    void LevelRun_EventLost(LevelRun r) => StartLoss();
+
+    void LevelRun_EventEnded(LevelRun r) => lossEnded();
+
+    void StartLoss()
+    {
+        inLoss = true;
+        lossSince = Time.realTime;
     }
 
     protected override void Update()
@@ -128,11 +147,8 @@ public sealed class ADSManger : Behaviour
     /// has asked to leave the failure panel (<see cref="leaveLoss"/>) and the panel has been seen.</summary>
     public void gameFalsedPlayInterstitial()
     {
-        if (!inLoss)
-        {
-            inLoss = true;
-            lossSince = Time.realTime;
-        }
+        // A policy asked with no level run behind it takes the first request for the loss's start.
+        if (!inLoss) StartLoss();
         if (lossLeave == null || lossAdvertShown || Time.realTime - lossSince < FailedPanelSeen) return;
         if (interstitialLoaded)
         {
@@ -167,7 +183,7 @@ public sealed class ADSManger : Behaviour
         }
     }
 
-    /// <summary>The lost level has been reset: the next loss may show its advert.</summary>
+    /// <summary>The lost level has been reset (the level run ended): the next loss may show its advert.</summary>
     public void lossEnded()
     {
         lossAdvertShown = false;

@@ -106,7 +106,6 @@ public sealed class TimeManger : Behaviour
     public void Reset()
     {
         GameTime = CountDownTime;
-        ADSManger.ins?.lossEnded();
         timedOut = false;
         // The part-second gathered in the last level is not carried into the next: each starts with a full 60 s.
         timer = 0;
