@@ -122,13 +122,14 @@ public sealed class FileSafetyTests : IDisposable
     public void What_the_game_creates_is_for_its_owner_alone_and_a_log_kept_from_before_is_made_so()
     {
         if (OperatingSystem.IsWindows()) return;
-        var log = In("Logs/PipeSwap.log");
+        var log = In("fresh/Logs/PipeSwap.log");
         using (var h = content.Host())
         {
             h.Host.LogSinks.Add(new FileLogSink(log));
             Log.Info("one");
         }
-        Assert.Equal(OwnerFolder, File.GetUnixFileMode(In("Logs")));
+        Assert.Equal(OwnerFolder, File.GetUnixFileMode(In("fresh/Logs")));
+        Assert.Equal(OwnerFolder, File.GetUnixFileMode(In("fresh")));
         Assert.Equal(OwnerFile, File.GetUnixFileMode(log));
         using (var shot = PrivateFile.CreateNew(In("shot.png"))) shot.Write("png"u8);
         Assert.Equal(OwnerFile, File.GetUnixFileMode(In("shot.png")));

@@ -19,6 +19,8 @@ public static class PrivateFile
     const int WriteOnly = 0x2, CloseOnExec = 0x10, Create = 0x20, NoFollow = 0x200;
     /// <summary>The error number (ELOOP) of an open refused at a link, carried by the refusal.</summary>
     public const int TooManyLinks = 40;
+    /// <summary>The error number (ENOTDIR) of a folder refused because something else stands at its place.</summary>
+    public const int NotAFolder = 20;
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Open", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true, SetLastError = true)]
     static extern nint Open(string path, int flags, int mode);
@@ -45,6 +47,9 @@ public static class PrivateFile
     {
         if (!linkAllowed && IsLink(path)) throw LinkRefused(path);
         if (Directory.Exists(path)) return;
+        if (Path.Exists(path)) throw new IOException($"{path} is {FileKind.NotRegular(path) ?? "a file"}, not a folder", NotAFolder);
+        // Folders made on the way (the data folder itself, on a first start) are the owner's alone too.
+        if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } parent && !Directory.Exists(parent)) MakeFolder(parent, linkAllowed: true);
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
         else Directory.CreateDirectory(path, FolderMode700);
         if (!linkAllowed && IsLink(path)) throw LinkRefused(path);

@@ -10,7 +10,7 @@ public static class WriteProblem
     public static string InWords(Exception e) => e switch
     {
         UnauthorizedAccessException => "the data folder is not writable",
-        DirectoryNotFoundException => "the data folder cannot be made",
+        DirectoryNotFoundException or IOException { HResult: PrivateFile.NotAFolder } => "the data folder cannot be made",
         IOException { HResult: NoSpace } => "the disk is full",
         IOException { HResult: QuotaUsed } => "the disk quota is used up",
         IOException { HResult: ReadOnlyFileSystem } => "the data folder is read-only",
