@@ -196,13 +196,11 @@ public sealed class GameRoot : Behaviour, IBoardScene
             closeEndEffect(entry);
             animation?.ShowSuceedAnimation();
             Run.Win();
-            var left = Math.Clamp(Run.SecondsLeft, 0, BestTime.Allowance);
-            var swaps = Run.Swaps;
             if (Generated is { } generated)
             {
                 // A generated level keeps its results apart: the catalogue's records stay as they are.
                 var earned = time?.getStartNum() ?? 1;
-                generated.Owner.Won(generated, earned, new BestTime(left, swaps));
+                generated.Owner.Won(generated, earned, new BestTime(Math.Clamp(Run.SecondsLeft, 0, BestTime.Allowance), Run.Swaps));
                 return;
             }
             var current = DataRecord.getCurrentLevel();
