@@ -99,6 +99,15 @@ static unsafe class ButtonEvents
             problem = "the drawing library's file is not among the loaded ones";
             return 0;
         }
+        return SetterIn(file, out problem);
+    }
+
+    /// <summary>The setter's address in the loaded copy of the library file: its place in the file's code,
+    /// moved by as much as the library's exported window function is. 0 and the reason when the file does
+    /// not define both as functions of its own.</summary>
+    internal static nint SetterIn(string file, out string? problem)
+    {
+        problem = null;
         var symbols = ElfSymbols.Read(file, Setter, Anchor);
         if (!symbols.TryGetValue(Setter, out var setter) || !symbols.TryGetValue(Anchor, out var anchor))
         {

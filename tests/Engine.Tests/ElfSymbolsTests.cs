@@ -57,6 +57,16 @@ public sealed class ElfSymbolsTests : IDisposable
         var found = ElfSymbols.Read(library, "glfwSetMouseButtonCallback", "InitWindow");
         Assert.Equal(2, found.Count);
         Assert.All(found.Values, a => Assert.NotEqual(0UL, a));
+        Assert.NotEqual(0, ButtonEvents.SetterIn(library, out var problem));
+        Assert.Null(problem);
+    }
+
+    [Fact]
+    public void A_library_that_takes_the_toolkit_from_elsewhere_leaves_the_button_polled_with_a_reason()
+    {
+        var file = Write(Make(new Symbol("glfwSetMouseButtonCallback", 0, Undefined), new Symbol("InitWindow", 0x1800)));
+        Assert.Equal(0, ButtonEvents.SetterIn(file, out var problem));
+        Assert.Equal($"{file} defines no button callback setter of its own in its symbol table", problem);
     }
 
     [Fact]
