@@ -251,9 +251,10 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(LogLevel.Warning, level);
         Assert.Equal(fromLastGood > 0, line.Contains($"({fromLastGood} of them from the last good save {store.PreviousPath})"));
 
-        // The repaired file is written whole; the last good generation stays until a good file replaces it.
-        h.Step();
+        // The repaired file replaces the damaged one at once, before the frame ends: no run stopped
+        // after the set-aside finds the place empty. The last good generation stays until a good file replaces it.
         Assert.Equal(expected, Read(file));
+        h.Step();
         if (previous is not null and not "pipe") Assert.Equal(previous, File.ReadAllText(store.PreviousPath));
         PlayerPrefs.SetInt("a", 9);
         h.Step();

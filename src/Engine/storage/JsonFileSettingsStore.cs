@@ -9,9 +9,9 @@ namespace PipeSwap.Engine;
 /// file's last good content as PATH.1, then replaces the file (both by <see cref="PrivateFile.Replace"/>),
 /// so a run stopped at any moment leaves both files whole. From a damaged file every member that reads as
 /// a 32-bit integer is kept (also those before a cut-off end), and what it lost or held unreadable is taken
-/// from PATH.1; the untouched file is set aside beside itself ("settings.json.corrupt-TIME") and the kept
-/// values are written anew. Anything but a regular file, and a damaged file that cannot even be moved, is
-/// left alone and never overwritten.
+/// from PATH.1; the untouched file is copied beside itself ("settings.json.corrupt-TIME") and the kept
+/// values replace it at once. Anything but a regular file, and a damaged file that cannot even be copied
+/// aside, is left alone and never overwritten.
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
@@ -105,8 +105,10 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
         foreach (var (k, v) in salvaged) values[k] = v;
         SetAside(reason, values.Count, fromLastGood);
-        // The kept values replace the damaged file at the next save.
-        if (values.Count > 0 && leftAlone == null) dirty = true;
+        if (leftAlone != null) return;
+        // The kept values replace the damaged file at once, so that no moment leaves the place without a file.
+        dirty = true;
+        Save();
     }
 
     /// <summary>What the last good generation holds, as far as it reads (it may be damaged too).</summary>
@@ -140,7 +142,14 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             : $"{kept} values were recovered";
         try
         {
-            File.Move(FilePath, aside);
+            // A copy, made whole on disk before the file is replaced; a file that could not be read is moved.
+            if (loadedBytes == null) File.Move(FilePath, aside);
+            else
+            {
+                using var copy = PrivateFile.CreateNew(aside);
+                copy.Write(loadedBytes);
+                copy.Flush(flushToDisk: true);
+            }
             Log.Warning($"Settings file {FilePath} could not be read whole ({reason}); it was kept as {aside} and {outcome}.");
             recovery = new SettingsRecovery(kept, aside, fromLastGood);
         }

@@ -17,7 +17,7 @@ public static class PrivateFile
     const UnixFileMode FolderMode700 = FileMode600 | UnixFileMode.UserExecute;
     // The runtime's native helper takes its own flag values, the same on every Unix.
     const int WriteOnly = 0x2, CloseOnExec = 0x10, Create = 0x20, NoFollow = 0x200;
-    /// <summary>The error number (ELOOP) of an open refused at a link, carried by the refusal.</summary>
+    /// <summary>The error number (ELOOP, as Linux numbers it) of an open refused at a link, carried by the refusal.</summary>
     public const int TooManyLinks = 40;
     /// <summary>The error number (ENOTDIR) of a folder refused because something else stands at its place.</summary>
     public const int NotAFolder = 20;

@@ -3,6 +3,7 @@ namespace PipeSwap.Engine;
 
 public static class WriteProblem
 {
+    // The system's error numbers as Linux gives them; elsewhere a cause not matched is said in general words.
     const int NoSpace = 28, ReadOnlyFileSystem = 30, QuotaUsed = 122;
 
     /// <summary>The cause of a failed write, short enough for one line in the window; the log keeps the
