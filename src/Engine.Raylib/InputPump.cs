@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
-/// The left button is the pointer. Every press and release reaches the engine in order with the
+/// The left button is the pointer; a press of the right one is reported apart. Every press and release reaches the engine in order with the
 /// position it came at, also a press and release inside one frame (see <see cref="ButtonEvents"/>);
 /// without that queue the button is polled once a frame. A press always ends with an up: a release
 /// the window never saw (focus lost, or the button let go while another program had the pointer) is
@@ -51,6 +51,12 @@ sealed class InputPump
         {
             input.Pointer(PointerAction.Down, pos);
             held = true;
+            Active = true;
+        }
+        // The right button only ever puts a carried tile back: one press a frame is enough.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            input.SecondaryPress();
             Active = true;
         }
         wasFocused = focused;
@@ -128,6 +134,7 @@ sealed class InputPump
         KeyboardKey.M => Key.M,
         KeyboardKey.Y => Key.Y,
         KeyboardKey.F1 => Key.F1,
+        KeyboardKey.Q => Key.Q,
         _ => Key.None,
     };
 }

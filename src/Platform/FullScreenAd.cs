@@ -42,6 +42,8 @@ sealed class FullScreenAd : Behaviour
         ad.overlay = overlay;
         ad.onClosed = onClosed;
         ad.close = overlay.Button(root, "Close", new Vector2(420, 870), new Vector2(200, 96), "Close", ad.Close);
+        // Esc closes it as the close button does, and only once that button is there to press.
+        root.AddComponent<FocusScope>().cancel = ad.close;
         overlay.Cover();
         return ad;
     }

@@ -67,6 +67,14 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A press of the secondary (right) button at a point, and a frame.</summary>
+    public void RightClick(Vector2 layout)
+    {
+        PointerMove(layout);
+        Host.Input.SecondaryPress();
+        Step();
+    }
+
     /// <summary>Clicks the centre of the object at a path.</summary>
     public void Click(string path) => Click(CentreOf(Find(path)));
 

@@ -12,6 +12,7 @@ public sealed class InputState
     readonly List<KeyPress> pendingKeys = [];
     readonly List<KeyPress> keysThisFrame = [];
     bool windowActive = true, activeAtFrame = true;
+    bool secondaryPending;
 
     /// <summary>Last known pointer position in screen pixels.</summary>
     public Vector2 PointerPosition { get; internal set; }
@@ -22,6 +23,12 @@ public sealed class InputState
 
     /// <summary>Queues a pointer event for the next frame (screen pixels).</summary>
     public void Pointer(PointerAction action, Vector2 screen) => pointer.Enqueue((action, screen));
+
+    /// <summary>Records a press of the secondary (right) button; it reads as pressed during the next frame.</summary>
+    public void SecondaryPress() => secondaryPending = true;
+
+    /// <summary>Did the secondary (right) button go down this frame?</summary>
+    public bool SecondaryPressed { get; private set; }
 
     /// <summary>Records that a key went down; it reads as down during the next frame.</summary>
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => pendingKeys.Add(new KeyPress(key, modifiers));
@@ -53,6 +60,8 @@ public sealed class InputState
         keysThisFrame.Clear();
         keysThisFrame.AddRange(pendingKeys);
         pendingKeys.Clear();
+        SecondaryPressed = secondaryPending;
+        secondaryPending = false;
         WindowDeactivated = activeAtFrame && !windowActive;
         activeAtFrame = windowActive;
     }

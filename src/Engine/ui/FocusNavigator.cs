@@ -29,6 +29,7 @@ public sealed class FocusNavigator
     IFocusRegion? shownRegion;
     FocusScope? top;
     bool visible;
+    readonly List<Func<bool>> cancelTakers = [];
 
     internal FocusNavigator(GameHost host)
     {
@@ -47,6 +48,19 @@ public sealed class FocusNavigator
     public bool IsShown => visible;
 
     internal void PointerPressed() => Hide();
+
+    /// <summary>Asks <paramref name="taker"/> first whenever Esc is pressed (the latest added first); when
+    /// it answers true the key is used up: a tile carried by the pointer goes back before a level pauses.</summary>
+    public void AddCancelTaker(Func<bool> taker) => cancelTakers.Add(taker);
+
+    public void RemoveCancelTaker(Func<bool> taker) => cancelTakers.Remove(taker);
+
+    bool TakersTakeCancel()
+    {
+        for (var i = cancelTakers.Count - 1; i >= 0; i--)
+            if (cancelTakers[i]()) return true;
+        return false;
+    }
 
     /// <summary>The frame's keys, before the per-frame steps, as pointer events are.</summary>
     internal void Process(InputState input)
@@ -81,6 +95,7 @@ public sealed class FocusNavigator
         {
             case Key.Escape:
                 if (visible && RegionTakes(k)) return;
+                if (TakersTakeCancel()) return;
                 pressed = Cancel();
                 break;
             case Key.Tab:

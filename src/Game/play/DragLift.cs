@@ -7,7 +7,7 @@ namespace PipeSwap.Game;
 /// outlines, so local positions stay the same; it is scaled up over a soft shadow. When it is let go it
 /// goes back among the board's tiles, on top of them, to finish its slide.
 /// </summary>
-public sealed class DragLift : Behaviour
+public sealed class DragLift : Behaviour, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public PlayerClick? input;
     /// <summary>The highlight over the cell the carried tile would be dropped on.</summary>
@@ -20,6 +20,7 @@ public sealed class DragLift : Behaviour
     const float MarkScale = 1.3f;
 
     WaterPipe? lifted;
+    ClickSwap? clicks;
     Transform? home;
     GridsCreator? liftedBoard;
 
@@ -34,6 +35,17 @@ public sealed class DragLift : Behaviour
         dropMark?.SetActive(false);
         shadow?.SetActive(false);
     }
+
+    protected override void Start() => clicks = input?.GetComponent<ClickSwap>();
+
+    // The lifted tile stands in this layer: what the pointer does to it goes to the board's input.
+    public void OnPointerClick(PointerEventData e) => clicks?.OnPointerClick(e);
+
+    public void OnBeginDrag(PointerEventData e) => input?.OnBeginDrag(e);
+
+    public void OnDrag(PointerEventData e) => input?.OnDrag(e);
+
+    public void OnEndDrag(PointerEventData e) => input?.OnEndDrag(e);
 
     protected override void Update()
     {
@@ -90,11 +102,11 @@ public sealed class DragLift : Behaviour
     }
 
     /// <summary>The tile under the point the carried tile is heading for (the pointer, or the keyboard's
-    /// cell) that it may be swapped with.</summary>
+    /// cell; the pointer, for a tile a click picked up) that it may be swapped with.</summary>
     void ShowTarget(WaterPipe carried)
     {
         WaterPipe? target = null;
-        var aim = carried.getPos;
+        var aim = clicks?.Aim ?? carried.getPos;
         if (GameRoot.ins is { grids: { } board } root)
         {
             var half = root.CellSize * 0.5f;

@@ -32,8 +32,10 @@ public sealed class AdTestScenesTests
         Assert.Equal(AdState.Show, rig.Placement(AdRig.Banner).state);
     }
 
-    [Fact]
-    public void A_video_asked_for_before_it_loads_plays_once_it_loads_and_its_reward_comes_before_the_close()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_asked_for_before_it_loads_plays_once_it_loads_and_its_reward_comes_before_the_close(bool byEsc)
     {
         using var rig = AdRig.WithStandIns(AdFill.Normal);
         var rewards = new List<string>();
@@ -55,10 +57,19 @@ public sealed class AdTestScenesTests
             Assert.Equal(gameTime, rig.Host.Time.time);
             Assert.False(rig.IsShown("PlatformOverlay/RewardedVideo/Close"));
             Assert.Empty(rewards);
+            // Esc waits for the close button as the pointer must.
+            if (byEsc) rig.Host.Input.KeyDown(Key.Escape);
+            rig.Step();
+            Assert.True(rig.IsShown("PlatformOverlay/RewardedVideo"));
 
             rig.RunFor(0.6f);
             Assert.Equal([AdRig.Rewarded], rewards);
-            rig.Click("PlatformOverlay/RewardedVideo/Close");
+            if (byEsc)
+            {
+                rig.Host.Input.KeyDown(Key.Escape);
+                rig.Step();
+            }
+            else rig.Click("PlatformOverlay/RewardedVideo/Close");
             rig.Step();
             Assert.False(rig.IsShown("PlatformOverlay/RewardedVideo"));
             Assert.Equal(AdState.End, rig.Placement(AdRig.Rewarded).state);

@@ -48,6 +48,23 @@ public sealed class GameWithAdsTests
     }
 
     [Fact]
+    public void Esc_closes_an_advert_over_a_level_and_reaches_nothing_behind_it()
+    {
+        using var game = new AdGame(AdFill.Instant);
+        var s = game.Session;
+        s.OpenLevel(1);
+        s.Click("Canvas/Game/Buttons/VideoButton");
+        s.Step(2);
+        Assert.True(game.Shown("PlatformOverlay/RewardedVideo"));
+        s.Headless.PressKey(Key.Escape);
+        s.Step();
+        Assert.False(game.Shown("PlatformOverlay/RewardedVideo"));
+        Assert.False(game.Host.Time.held);
+        Assert.False(GamePause.ins!.IsPaused, "the Esc that closed the advert does not also pause the level");
+        Assert.Equal("Game", s.UI.CurrentScreen);
+    }
+
+    [Fact]
     public void With_a_network_that_never_fills_nothing_waits_on_an_advert()
     {
         using var game = new AdGame(AdFill.None);
