@@ -15,6 +15,7 @@ public sealed class BoardCells
     readonly int[] ys;
     readonly int[] moved = new int[MoveLog];
     int moves;
+    int edits;
 
     /// <summary>Slot x × height + y starts at (x, y); a side below 1 gives no slots.</summary>
     public BoardCells(int width, int height)
@@ -66,6 +67,12 @@ public sealed class BoardCells
             if (xs[s] == x && ys[s] == y) return s;
         return -1;
     }
+
+    /// <summary>How many times the openings or the water of the contents were set from outside the water
+    /// check, from the start: the check keeps copies of them only while this stays the same.</summary>
+    public int Edits => edits;
+
+    public void Edited() => edits++;
 
     /// <summary>How many coordinates were set, from the start.</summary>
     public int Moves => moves;

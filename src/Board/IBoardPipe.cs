@@ -5,7 +5,8 @@ public interface IBoardPipe
 {
     int X { get; }
     int Y { get; }
-    /// <summary>The cells whose move log follows this pipe, and its slot there; none for a pipe on no board.</summary>
+    /// <summary>The cells whose move log follows this pipe and which count the edits of its openings and
+    /// water, and its slot there; none for a pipe on no board.</summary>
     BoardCells? Cells { get; }
     int Slot { get; }
     /// <summary>The openings, as <see cref="Sides"/> bits.</summary>

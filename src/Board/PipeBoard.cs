@@ -144,7 +144,7 @@ public sealed class PipeBoard
 
     void Check()
     {
-        water.File(dealt, edits: 0);
+        water.File(dealt);
         var (x, y) = Start;
         if (water.LetIn(x, y, out var wet) && wet) water.Spread(water.PlaceOf(x, y));
         allWet = water.Settle(dealt.Count, show: false);

@@ -98,11 +98,12 @@ public sealed class WaterGrid
 
     /// <summary>Files every dealt pipe under the place where it stands now, with its openings; where two
     /// ever claimed one place, the first in list order keeps it. Then finds, for every place, the sides
-    /// where its pipe meets a neighbour open towards it. <paramref name="edits"/> counts the changes to the
-    /// pipes' openings made since they were filed: the same count means the same openings.</summary>
-    public void File<T>(List<T> dealt, int edits) where T : class, IBoardPipe
+    /// where its pipe meets a neighbour open towards it. The cells' count of edits tells whether the pipes'
+    /// openings and water are still those copied; a pipe of no board or another's is read afresh each time.</summary>
+    public void File<T>(List<T> dealt) where T : class, IBoardPipe
     {
         var list = CollectionsMarshal.AsSpan(dealt);
+        var edits = cells.Edits;
         var changed = list.Length != filedCount || edits != seenEdits;
         if (pipeOf.Length < list.Length)
         {
@@ -118,7 +119,7 @@ public sealed class WaterGrid
         for (var i = 0; i < list.Length; i++)
         {
             var p = list[i];
-            if (ReferenceEquals(pipeOf[i], p)) continue;
+            if (ReferenceEquals(pipeOf[i], p) && p.Cells == cells) continue;
             Copy(i, p);
             changed = true;
         }

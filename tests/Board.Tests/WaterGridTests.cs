@@ -27,7 +27,7 @@ public sealed class WaterGridTests
     /// <summary>Each dealt pipe's water and spills after a check fed at (0, 1): "-" dry, "W" wet, then L R D U spills.</summary>
     string Check()
     {
-        water.File(dealt, edits: 0);
+        water.File(dealt);
         if (water.LetIn(0, 1, out var wet) && wet) water.Spread(water.PlaceOf(0, 1));
         water.Settle(dealt.Count, show: false);
         return string.Join(" ", dealt.Select((_, i) => State(water.StateOf(i))));

@@ -16,13 +16,9 @@ public sealed class PipeData(GridItem _grid, WaterPipe? _pipe, int _id) : IBoard
     bool leftConnect, downConnect, upConnect, rightConnect;
     // The pipe's openings as bits, kept with the record because the water check reads them for every pipe.
     byte sides;
-    static int edits;
-
-    /// <summary>Counts every setting of a cell record's pipe or water other than the water check's own, on
-    /// any board; the check keeps copies of its pipes' openings and water only while this stays the same.</summary>
-    internal static int Edits => Volatile.Read(ref edits);
-
-    static void Edited() => Interlocked.Increment(ref edits);
+    // Every setting of the record's pipe or water other than the water check's own is counted by the
+    // cells of its board, whose check keeps copies of them only while the count stays the same.
+    void Edited() => grid.Cells?.Edited();
 
     public GridItem getGrid => grid;
     public WaterPipe? getPipe => pipe;

@@ -105,7 +105,7 @@ public sealed partial class PipeManager
     /// no dealt pipe stands there.</summary>
     bool FristPipeConnect()
     {
-        board.File(fillPs!, PipeData.Edits);
+        board.File(fillPs!);
         return board.LetIn(startX, startY, out sourceWet);
     }
 
