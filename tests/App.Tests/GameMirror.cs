@@ -101,6 +101,13 @@ sealed class GameMirror : IDisposable
 
     public bool Won => GameRoot.ins!.IsWon;
 
+    /// <summary>The window is resized: a frame follows, in which the layout of its shape comes in.</summary>
+    public void Resize(int width, int height)
+    {
+        headless.Host.Canvas.Resize(width, height);
+        headless.Step();
+    }
+
     /// <summary>The window rectangle of an object of the scene, in a window of this size.</summary>
     public ScreenRect RectOf(string path, int width, int height)
     {
