@@ -8,11 +8,17 @@ namespace PipeSwap.Game.Tests;
 public sealed class TextContrastTests
 {
     const float Wanted = 4.5f;
+    // As the ad policy fades a button with no video on hand.
+    const float FadedAlpha = 0.2f;
 
-    [Fact]
-    public void Every_label_of_the_game_scene_reads_against_the_pictures_behind_it()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Every_label_of_the_game_scene_reads_against_the_pictures_behind_it_in_either_layout(int width, int height)
     {
         using var s = new GameSession();
+        s.Host.Canvas.Resize(width, height);
+        s.Step();
         s.CloseDaily();
         // The level list builds its items when it opens.
         s.Click("Canvas/Main/PlayButton");
@@ -41,15 +47,15 @@ public sealed class TextContrastTests
     }
 
     /// <summary>Depth first in draw order, active or not: a panel's labels are checked before it opens.</summary>
-    static void Walk(Transform t, List<(Image Image, Matrix3x2 World)> layers, List<string> weak)
+    static void Walk(Transform t, List<(Image Image, Matrix3x2 World, float Alpha)> layers, List<string> weak)
     {
         var world = t.WorldMatrix;
         foreach (var c in t.gameObject.Components)
         {
-            if (c is Image img && Alpha(img) > 0) layers.Add((img, world));
+            if (c is Image img && Alpha(img, t) > 0) layers.Add((img, world, Alpha(img, t)));
             else if (c is Text label && label.text.Trim().Length > 0)
             {
-                var ratio = Contrast(label, world, layers);
+                var ratio = Contrast(label, world, OverFaded(label) ? Faded(layers, label) : layers);
                 if (ratio < Wanted) weak.Add($"{Path(t)} \"{label.text.ReplaceLineEndings(" ")}\": {ratio:0.00}:1");
             }
         }
@@ -57,7 +63,7 @@ public sealed class TextContrastTests
     }
 
     /// <summary>The label's colour against the mean colour of the pictures under where its letters stand.</summary>
-    static float Contrast(Text label, Matrix3x2 world, List<(Image Image, Matrix3x2 World)> layers)
+    static float Contrast(Text label, Matrix3x2 world, List<(Image Image, Matrix3x2 World, float Alpha)> layers)
     {
         var size = label.transform.sizeDelta;
         var lines = label.text.Split('\n');
@@ -77,10 +83,10 @@ public sealed class TextContrastTests
     }
 
     /// <summary>The colour at a layout point after every picture so far is laid over the black window.</summary>
-    static Vector3 Behind(Vector2 point, List<(Image Image, Matrix3x2 World)> layers)
+    static Vector3 Behind(Vector2 point, List<(Image Image, Matrix3x2 World, float Alpha)> layers)
     {
         var colour = Vector3.Zero;
-        foreach (var (img, world) in layers)
+        foreach (var (img, world, alpha0) in layers)
         {
             if (!Matrix3x2.Invert(world, out var inverse)) continue;
             var local = Vector2.Transform(point, inverse);
@@ -95,7 +101,7 @@ public sealed class TextContrastTests
                 var png = Pictures.Of(sprite);
                 (r, g, b, a) = png.Rgba((int)(u * png.Width), (int)(v * png.Height));
             }
-            var alpha = a / 255f * Alpha(img);
+            var alpha = a / 255f * alpha0;
             var src = new Vector3(r / 255f * img.color.r, g / 255f * img.color.g, b / 255f * img.color.b);
             colour = src * alpha + colour * (1 - alpha);
         }
@@ -103,11 +109,20 @@ public sealed class TextContrastTests
     }
 
     /// <summary>A faded button cannot be pressed; like any disabled control it is measured in its pressable look.</summary>
-    static float Alpha(Image img)
+    static float Alpha(Image img, Transform t)
     {
-        var t = img.transform;
         var faded = t.gameObject.GetComponent<Button>() is { interactable: false } || t.parent?.gameObject.GetComponent<Button>() is { interactable: false };
         return faded ? 1 : img.color.a;
+    }
+
+    /// <summary>The caption that says why a video button cannot be pressed is only ever shown on the faded button.</summary>
+    static bool OverFaded(Text label) => label.transform.parent?.gameObject.GetComponent<VideoReason>()?.unavailable == label;
+
+    /// <summary>The layers with the label's button drawn as faded as the ad policy leaves it.</summary>
+    static List<(Image Image, Matrix3x2 World, float Alpha)> Faded(List<(Image Image, Matrix3x2 World, float Alpha)> layers, Text label)
+    {
+        var button = label.transform.parent!.gameObject.GetComponent<Image>();
+        return [.. layers.Select(l => l.Image == button ? l with { Alpha = FadedAlpha } : l)];
     }
 
     static float Luminance(Vector3 c)
