@@ -5,11 +5,14 @@ namespace PipeSwap.Engine;
 
 /// <summary>
 /// Four bars over four darker bars, kept across scenes and drawn last, so the outline stays sharp at any
-/// rectangle size and reads on light and dark art alike. It takes no pointer hits.
+/// rectangle size and reads on light and dark art alike: the bright bars lie between dark bands wide enough
+/// to see in the smallest window, so what the outline stands out from is always the dark band (at least
+/// 3:1 for any outline colour the game uses), never the sky or a cream panel. It takes no pointer hits.
 /// </summary>
 public sealed class FocusRing
 {
-    const float Thickness = 10, Edge = 4;
+    /// <summary>The bright bars' width and the dark band on each side of them, in layout units.</summary>
+    public const float Thickness = 10, Edge = 7;
 
     readonly GameHost host;
     readonly string name;
@@ -28,7 +31,8 @@ public sealed class FocusRing
 
     /// <summary>The focus's usual colour.</summary>
     public static readonly Color Gold = new(1f, 0.84f, 0.16f, 1);
-    static readonly Color Ink = new(0.07f, 0.08f, 0.12f, 0.85f);
+    /// <summary>The dark band round the bright bars.</summary>
+    public static readonly Color Ink = new(0.07f, 0.08f, 0.12f, 1);
 
     /// <summary>True while the outline is on screen.</summary>
     public bool IsShown => root != null && !root.IsDestroyed && root.activeSelf;

@@ -19,7 +19,8 @@ public sealed class GridCursor : Behaviour, IFocusRegion
     bool shown;
     Color colour = FocusRing.Gold;
 
-    static readonly Color Blocked = new(0.55f, 0.58f, 0.62f, 1);
+    /// <summary>The outline on a cell that cannot be chosen: coral, bright on grey stone and plainly not the gold.</summary>
+    public static readonly Color Blocked = new(1f, 0.45f, 0.4f, 1);
 
     /// <summary>The grid's width in cells; 0 when no grid is set.</summary>
     public int Columns { get; private set; }
@@ -48,7 +49,7 @@ public sealed class GridCursor : Behaviour, IFocusRegion
     /// <summary>The outline that marks the cursor's cell.</summary>
     public FocusRing Ring => ring ??= new FocusRing(Host, "GridCursor", FocusRing.Gold);
 
-    /// <summary>Sets the grid; the cursor starts on the top-left cell.</summary>
+    /// <summary>Sets the grid; the cursor starts on the first cell in reading order that can be chosen.</summary>
     public void SetGrid(int columns, int rows, float size, Func<int, int, Vector2> centre, Func<int, int, bool> choosable)
     {
         Columns = columns;
@@ -56,7 +57,9 @@ public sealed class GridCursor : Behaviour, IFocusRegion
         cellSize = size;
         cellCentre = centre;
         canChoose = choosable;
-        X = Y = 0;
+        (X, Y) = (0, 0);
+        for (var i = rows * columns - 1; i >= 0; i--)
+            if (choosable(i % columns, i / columns)) (X, Y) = (i % columns, i / columns);
         if (shown) Place();
     }
 
@@ -112,7 +115,16 @@ public sealed class GridCursor : Behaviour, IFocusRegion
         }
     }
 
-    protected override void OnDisable() => OnFocusShown(false);
+    protected override void OnEnable() => Host.Layout.EventChanged += Relayout;
+
+    protected override void OnDisable()
+    {
+        Host.Layout.EventChanged -= Relayout;
+        OnFocusShown(false);
+    }
+
+    // The board moves with the layout; the outline, drawn over everything, follows it.
+    void Relayout(bool landscape) => Place();
 
     void Step(int dx, int dy)
     {
