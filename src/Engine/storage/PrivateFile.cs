@@ -17,6 +17,7 @@ public static class PrivateFile
     const UnixFileMode FolderMode700 = FileMode600 | UnixFileMode.UserExecute;
     // The runtime's native helper takes its own flag values, the same on every Unix.
     const int WriteOnly = 0x2, CloseOnExec = 0x10, Create = 0x20, NoFollow = 0x200;
+    const int NotPermitted = 1, AccessDenied = 13;
     /// <summary>The error number (ELOOP, as Linux numbers it) of an open refused at a link, carried by the refusal.</summary>
     public const int TooManyLinks = 40;
     /// <summary>The error number (ENOTDIR) of a folder refused because something else stands at its place.</summary>
@@ -90,18 +91,33 @@ public static class PrivateFile
         {
             var error = Marshal.GetLastPInvokeError();
             if (error == TooManyLinks) throw LinkRefused(path);
-            throw new IOException($"{path}: {Marshal.GetPInvokeErrorMessage(error)}", error);
+            var message = $"{path}: {Marshal.GetPInvokeErrorMessage(error)}";
+            if (error is NotPermitted or AccessDenied) throw new UnauthorizedAccessException(message);
+            throw new IOException(message, error);
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            File.SetUnixFileMode(handle, FileMode600);
+            TightenIfOwn(handle);
             return new FileStream(handle, FileAccess.Write);
         }
         catch
         {
             handle.Dispose();
             throw;
+        }
+    }
+
+    // A file someone else owns (and lets the player write) cannot be made the player's; it is written as it is.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void TightenIfOwn(SafeFileHandle handle)
+    {
+        try
+        {
+            File.SetUnixFileMode(handle, FileMode600);
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or IOException)
+        {
         }
     }
 
