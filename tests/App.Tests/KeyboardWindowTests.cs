@@ -45,6 +45,9 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
         x.Key("Tab");
         x.Key("Return");
         w.Log.WaitFor("第一次进入App");
+        // The first start writes the day of the month next, a bare number like the level item's below
+        // (on the 1st the very same line): it is passed first.
+        w.Log.WaitFor("Info    ");
         foreach (var k in menu) x.Key(Name(k));
         // The level item writes the number of the level it starts.
         w.Log.WaitFor("Info    1");
