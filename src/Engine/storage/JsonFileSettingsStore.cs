@@ -17,7 +17,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 {
     readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     bool loaded, dirty, failing, previousFailing, probed;
-    // Why the file is left alone (not a file, or damaged and not movable); null while it may be replaced.
+    // Why the file is left alone (not a file, or damaged and not copied aside), in the player's words; null while it may be replaced.
     string? leftAlone;
     byte[]? loadedBytes;
     // The file's content while it is known whole: the generation the next save keeps as PATH.1.
