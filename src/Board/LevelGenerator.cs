@@ -19,6 +19,9 @@ public static class LevelGenerator
     static readonly int[] StepY = [-1, 1, 0, 0];
     const int Attempts = 64;
 
+    /// <summary>The largest board side the generator makes.</summary>
+    public const int MaxSide = 6;
+
     /// <summary>Route length, turns, walls and the chance in a hundred that a pipe gets a spare opening, per size.</summary>
     readonly record struct Tier(int MinLength, int MaxLength, int MinTurns, int MinWalls, int MaxWalls, int SparePercent);
 

@@ -107,6 +107,30 @@ public sealed class PipeBoard
         return false;
     }
 
+    /// <summary>Lays the route's pipes out as given, the <paramref name="openings"/> of each cell (x × side + y, 0
+    /// for none), and follows the water; false (the board as it was) when that is not the route's pipes or puts
+    /// one on a wall.</summary>
+    public bool Lay(ReadOnlySpan<byte> openings)
+    {
+        if (openings.Length != side * side) return false;
+        Span<int> count = stackalloc int[SwapCost.Labels];
+        foreach (var pipe in route) count[pipe.Openings & 15]++;
+        for (var c = 0; c < openings.Length; c++)
+        {
+            if (openings[c] == 0) continue;
+            if (openings[c] > 15 || IsWall(c / side, c % side)) return false;
+            count[openings[c]]--;
+        }
+        count[0] = 0;
+        if (count.IndexOfAnyExcept(0) >= 0) return false;
+        dealt.Clear();
+        for (var c = 0; c < openings.Length; c++)
+            if (openings[c] != 0) dealt.Add(new Pipe(cells, cells.At(c / side, c % side), openings[c]));
+        moves.Clear();
+        Check();
+        return true;
+    }
+
     /// <summary>Swaps the contents of two cells and follows the water; false (nothing moved) for a wall, a
     /// cell off the board or the same cell twice.</summary>
     public bool Swap(int ax, int ay, int bx, int by)
@@ -124,6 +148,19 @@ public sealed class PipeBoard
         cells.Swap(move.A, move.B);
         Check();
     }
+
+    /// <summary>The openings of each cell (x × side + y) with the route's pipes in their own cells: the layout
+    /// the level was made from, which wins.</summary>
+    public byte[] RouteLayout()
+    {
+        var layout = new byte[side * side];
+        foreach (var (x, y, openings) in route)
+            if (InBoard(x, y)) layout[x * side + y] = openings;
+        return layout;
+    }
+
+    /// <summary>The fewest swaps from the board as it stands to a win, and a first swap of them.</summary>
+    public ParSolution Par() => ParSolver.Solve(this);
 
     /// <summary>The water and spill sides of the dealt pipe at (x, y): <see cref="Sides.Wet"/> with the open
     /// sides it spills from, or its openings when dry; 0 where no pipe stands.</summary>
