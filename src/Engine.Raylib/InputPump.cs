@@ -64,6 +64,9 @@ sealed class InputPump
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             Active = true;
+            // A chord typed inside one frame (Ctrl+Q from a script or a fast hand) is let go before
+            // the poll: a modifier pressed earlier in the queue still holds for the keys after it.
+            modifiers |= ModifierOf((KeyboardKey)k);
             var key = Map((KeyboardKey)k);
             // F11 and Alt+Enter belong to the window (full screen), not to the game.
             if ((KeyboardKey)k == KeyboardKey.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
@@ -93,6 +96,14 @@ sealed class InputPump
         if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) m |= KeyModifiers.Alt;
         return m;
     }
+
+    static KeyModifiers ModifierOf(KeyboardKey k) => k switch
+    {
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => KeyModifiers.Shift,
+        KeyboardKey.LeftControl or KeyboardKey.RightControl => KeyModifiers.Control,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
 
     void Queued(InputState input)
     {

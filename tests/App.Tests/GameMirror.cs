@@ -84,6 +84,20 @@ sealed class GameMirror : IDisposable
         return (from, to);
     }
 
+    /// <summary>The next swap of the route as two clicks (the tile, then the cell it goes to), made in the
+    /// mirror with no button held in between; null when the route is laid.</summary>
+    public (Vector2 From, Vector2 To)? NextClicks(int level)
+    {
+        if (RouteSolver.NextSwap(PipePaths.getPipePrefabInfo(level), GameRoot.ins!.grids!.getGridsPipeData()) is not var (cellFrom, cellTo)) return null;
+        var from = TileAt(cellFrom.X, cellFrom.Y);
+        var to = TileAt(cellTo.X, cellTo.Y);
+        headless.Click(from);
+        headless.PointerMove(to);
+        headless.Click(to);
+        headless.RunFor(0.4f);
+        return (from, to);
+    }
+
     /// <summary>Whether water spouts from an open pipe end somewhere on the board.</summary>
     public bool SpoutShown => GameRoot.ins!.grids!.getSelectFrame().Any(f =>
         f.transform.Find("selectFrame")!.GetChildren().Any(c => c.gameObject.activeInHierarchy && c.gameObject.GetComponent<Image>() is { enabled: true }));

@@ -1,4 +1,4 @@
-// White glyphs for the play controls beyond the menus: pause, undo, redo and help.
+// White glyphs for the play controls beyond the menus: pause, undo, redo, help and quit.
 namespace PipeSwap.ArtGen;
 
 internal static class UiControlIcons
@@ -7,7 +7,7 @@ internal static class UiControlIcons
 
     public static IEnumerable<Picture> All()
     {
-        (string Name, Func<SKPath> Glyph)[] icons = [("pause", Pause), ("undo", Undo), ("redo", Redo), ("help", Help)];
+        (string Name, Func<SKPath> Glyph)[] icons = [("pause", Pause), ("undo", Undo), ("redo", Redo), ("help", Help), ("quit", Quit)];
         foreach (var (name, glyph) in icons)
         {
             yield return new Picture($"ui/icon_{name}.png", Size, Size, c =>
@@ -16,6 +16,17 @@ internal static class UiControlIcons
                 UiKit.Glyph(c, path);
             });
         }
+    }
+
+    // The power sign: a ring open at the top with a bar through the gap.
+    private static SKPath Quit()
+    {
+        using var arc = new SKPath();
+        arc.AddArc(Shapes.Square(new SKPoint(55, 60), 32), -58, 296);
+        var path = UiKit.Stroked(arc, 13, SKStrokeCap.Round);
+        using var bar = Shapes.RoundRect(new SKRect(48.5f, 14, 61.5f, 60), 6.5f);
+        path.Op(bar, SKPathOp.Union, path);
+        return path;
     }
 
     private static SKPath Pause()
