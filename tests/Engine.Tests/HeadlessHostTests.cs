@@ -20,6 +20,27 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal(1.5f, h.Host.Time.time, 4);
     }
 
+    [Fact]
+    public void A_host_is_told_as_game_code_starts_and_stops_talking_to_it_and_only_then()
+    {
+        using var a = content.Host();
+        var told = new List<string>();
+        a.Host.BecameCurrent += () => told.Add("a in");
+        a.Host.StoppedBeingCurrent += () => told.Add("a out");
+        a.Step();
+        using (var b = content.Host())
+        {
+            b.Host.BecameCurrent += () => told.Add("b in");
+            b.Host.StoppedBeingCurrent += () => told.Add("b out");
+            b.Step();
+            a.Step();
+            a.Step();
+            b.Host.MakeCurrent();
+        }
+        Assert.Equal(["a out", "b out", "a in", "a out", "b in", "b out"], told);
+        Assert.Null(GameHost.Current);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
