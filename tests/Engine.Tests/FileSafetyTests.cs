@@ -143,6 +143,23 @@ public sealed class FileSafetyTests : IDisposable
         Assert.Equal("two", lines[1]);
     }
 
+    [Fact]
+    public void A_record_someone_else_owns_and_lets_everyone_write_is_appended_to_as_it_is()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.SkipUnless(NoWriteAccess.BecomesAnotherUser, "a file of someone else's is made only where the tests run as root");
+        var record = In("platform-events.jsonl");
+        File.WriteAllText(record, "{}\n");
+        const UnixFileMode everyone = OwnerFile | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        File.SetUnixFileMode(record, everyone);
+        // As another user: the mode of a file that is not theirs cannot be changed, and is no reason to refuse it.
+        using (new NoWriteAccess(data))
+        using (var stream = PrivateFile.OpenAppend(record))
+            stream.Write("{}\n"u8);
+        Assert.Equal("{}\n{}\n", File.ReadAllText(record));
+        Assert.Equal(everyone, File.GetUnixFileMode(record));
+    }
+
     [Theory]
     // what stops writing → the player's words, whether the old progress could still be read
     [InlineData("read-only folder", "the data folder is not writable", true)]

@@ -24,11 +24,14 @@ public sealed class NoWriteAccess : IDisposable
     [DllImport("libc")]
     static extern int geteuid();
 
+    /// <summary>Whether the thread becomes another user, to whom the test's files belong to someone else.</summary>
+    public static bool BecomesAnotherUser => geteuid() == Root;
+
     public NoWriteAccess(string folder)
     {
         this.folder = folder;
         File.SetUnixFileMode(folder, ReadOnly);
-        asRoot = geteuid() == Root;
+        asRoot = BecomesAnotherUser;
         if (asRoot) setfsuid(Nobody);
     }
 
