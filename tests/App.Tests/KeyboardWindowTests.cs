@@ -23,7 +23,7 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
-        // The keys, planned in the mirror first: Esc closes the daily panel; Enter shows the focus, then
+        // The keys, planned in the mirror first: Esc closes the daily panel; Enter shows the focus and
         // presses PLAY, then level 1; then the cursor moves and swaps that lay the route.
         var menu = new List<Key>();
         var board = new List<Key>();
@@ -31,7 +31,7 @@ public sealed class KeyboardWindowTests(Display display, ITestOutputHelper outpu
         using (var mirror = new GameMirror(new Dictionary<string, int>(), Seed))
         {
             var keys = mirror.Keys(menu.Add);
-            foreach (var k in (Key[])[Key.Escape, Key.Enter, Key.Enter, Key.Enter]) keys.Press(k);
+            foreach (var k in (Key[])[Key.Escape, Key.Enter, Key.Enter]) keys.Press(k);
             Assert.Equal("Board", keys.Focused);
             keys = mirror.Keys(board.Add);
             keys.Solve(1);

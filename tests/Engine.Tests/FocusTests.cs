@@ -45,17 +45,17 @@ public sealed class FocusTests : IDisposable
     static string? Focused(HeadlessHost h) => h.Host.Focus.Focused?.name;
 
     [Theory]
-    [InlineData(new[] { Key.Up }, "Mid")]
-    [InlineData(new[] { Key.Up, Key.Up }, "TopLeft")]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Right }, "TopRight")]
-    [InlineData(new[] { Key.Up, Key.Up, Key.Right, Key.Right }, "TopRight")]
-    [InlineData(new[] { Key.Up, Key.Down }, "Back")]
-    [InlineData(new[] { Key.Up, Key.Left }, "Mid")]
-    [InlineData(new[] { Key.Up, Key.Right }, "Mid")]
+    [InlineData(new[] { Key.Left }, "Mid")]
+    [InlineData(new[] { Key.Up }, "TopLeft")]
+    [InlineData(new[] { Key.Up, Key.Right }, "TopRight")]
+    [InlineData(new[] { Key.Up, Key.Right, Key.Right }, "TopRight")]
+    [InlineData(new[] { Key.Down }, "Back")]
+    [InlineData(new[] { Key.Right }, "Mid")]
+    [InlineData(new[] { Key.Tab }, "Mid")]
     [InlineData(new[] { Key.Tab, Key.Tab }, "Back")]
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "TopLeft")]
     [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "Mid")]
-    public void The_first_key_shows_the_focus_on_the_first_button_and_arrows_and_Tab_move_it_over_buttons_that_can_be_pressed(Key[] keys, string focused)
+    public void The_first_key_shows_the_focus_and_acts_at_once_and_arrows_and_Tab_move_it_over_buttons_that_can_be_pressed(Key[] keys, string focused)
     {
         var (h, _) = Load();
         using var _h = h;
@@ -85,7 +85,8 @@ public sealed class FocusTests : IDisposable
     {
         var (h, pressed) = Load();
         using var _h = h;
-        h.PressKeys(Key.Enter, Key.Enter, Key.Up, Key.Space, Key.Escape);
+        // The first Enter shows the focus and presses the button it shows it on.
+        h.PressKeys(Key.Enter, Key.Up, Key.Space, Key.Escape);
         Assert.Equal(["Mid", "TopLeft", "Back"], pressed);
     }
 
@@ -113,12 +114,12 @@ public sealed class FocusTests : IDisposable
         var (h, pressed) = Load();
         using var _h = h;
         h.Find("Canvas/Screen/Mid").GetComponent<Button>()!.onClick.AddListener(() => h.Find("Canvas/Panel").SetActive(true));
-        h.PressKey(Key.Tab);
+        h.PressKey(Key.Left);
         h.Click(new Vector2(0, -900));
         Assert.False(h.Host.Focus.IsShown);
         Assert.False(h.Host.Focus.Ring.IsShown);
 
-        h.Host.Input.KeyDown(Key.Tab);
+        // The first key after the pointer shows the focus and acts: Enter presses the focused button.
         h.Host.Input.KeyDown(Key.Enter);
         h.Host.Input.KeyDown(Key.Enter);
         h.Step();

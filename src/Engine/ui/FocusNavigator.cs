@@ -8,8 +8,8 @@ namespace PipeSwap.Engine;
 /// Candidates are found afresh, never listed by the game: every active, interactable, navigable button
 /// whose centre the pointer would hit (so buttons under an open panel are out of reach, as for the
 /// mouse), and every focus region (<see cref="IFocusRegion"/>) whose centre nothing drawn later covers. The
-/// focus starts hidden; the first navigation key shows it without moving it, and a pointer press hides
-/// it again. Keys typed after a press in one frame wait for the next frame, so fast typing never acts
+/// focus starts hidden; the first navigation key shows it and acts as it would with the focus shown (moves
+/// it, presses the focused button), and a pointer press hides it again. Keys typed after a press in one frame wait for the next frame, so fast typing never acts
 /// on a screen that is still opening. When the focused object goes away the focus falls to the
 /// top-most <see cref="FocusScope"/>: the object last focused in it, its first object, or its first
 /// candidate in reading order. Keys held with Control or Alt are shortcuts and are left to the game.
@@ -98,18 +98,24 @@ public sealed class FocusNavigator
                 if (TakersTakeCancel()) return;
                 pressed = Cancel();
                 break;
+            // The first key after the pointer both shows the focus and does what it does; Tab with nothing
+            // focused yet goes to the first object.
             case Key.Tab:
-                if (!Reveal()) Step(k.Shift ? -1 : 1);
+                var from = visible || Valid(focused);
+                Reveal();
+                if (from) Step(k.Shift ? -1 : 1);
                 break;
             case Key.Up or Key.Down or Key.Left or Key.Right:
-                if (!Reveal() && !RegionTakes(k)) Move(Direction(k.Key));
+                Reveal();
+                if (!RegionTakes(k)) Move(Direction(k.Key));
                 break;
             case Key.W or Key.A or Key.S or Key.D:
+                if (!visible && RegionOf(Valid(focused) ? focused : Default()) != null) Reveal();
                 if (visible) RegionTakes(k);
-                else if (RegionOf(Valid(focused) ? focused : Default()) != null) Reveal();
                 break;
             case Key.Enter or Key.Space:
-                if (!Reveal() && !RegionTakes(k) && focused?.GetComponent<Button>() is { } b)
+                Reveal();
+                if (!RegionTakes(k) && focused?.GetComponent<Button>() is { } b)
                 {
                     b.Press();
                     pressed = true;
@@ -128,14 +134,13 @@ public sealed class FocusNavigator
 
     bool RegionTakes(KeyPress k) => RegionOf(focused) is { } r && r.OnFocusKey(k);
 
-    /// <summary>Shows the focus if it was hidden; true when it did (the key only revealed it).</summary>
-    bool Reveal()
+    /// <summary>Shows the focus if it was hidden.</summary>
+    void Reveal()
     {
-        if (visible) return false;
+        if (visible) return;
         visible = true;
         if (!Valid(focused)) focused = Default();
         ShowFocus();
-        return true;
     }
 
     void Hide()

@@ -39,6 +39,36 @@ public sealed class FocusVisibilityTests
         Assert.True(Contrast(GridCursor.Blocked, FocusRing.Gold) > 1.3f);
     }
 
+    [Fact]
+    public void The_first_key_after_the_mouse_shows_the_focus_and_acts_on_a_menu_and_on_the_board()
+    {
+        using var s = new GameSession();
+        s.Store.SetInt("LOCKED2", 1);
+        s.CloseDaily();
+        s.Click("Canvas/Main/PlayButton");
+        s.Step();
+        var keys = new KeyboardPlayer(s.Headless);
+        Assert.False(keys.Focus.IsShown);
+        keys.Press(Key.Right);
+        Assert.True(keys.Focus.Ring.IsShown);
+        Assert.Equal(2, s.UI.LevelItems.Single(i => i.gameObject == keys.Focus.Focused).Level);
+        keys.Press(Key.Enter);
+        Assert.Equal("Game", s.UI.CurrentScreen);
+        s.Step();
+
+        // A swap by the mouse hides the focus; the next arrow shows the cursor a cell further on.
+        s.Swap((0, 0), (1, 0));
+        Assert.False(keys.Cursor.IsShown);
+        var (x, y) = (keys.Cursor.X, keys.Cursor.Y);
+        keys.Press(Key.Down);
+        Assert.True(keys.Cursor.IsShown);
+        Assert.Equal((x, y + 1), (keys.Cursor.X, keys.Cursor.Y));
+        // Enter as the first key after the mouse picks the tile up at once.
+        s.Swap((2, 2), (1, 1));
+        keys.Press(Key.Enter);
+        Assert.NotNull(s.Find("Canvas/Game/DragLayer").GetComponent<DragLift>()!.Lifted);
+    }
+
     static WaterPipe Cell(GameSession s, int x, int y) =>
         s.Root.grids!.getGridsPipeData().Single(d => (d.getGrid.X, d.getGrid.Y) == (x, y)).getPipe!;
 

@@ -210,11 +210,11 @@ public sealed class KeyboardPlayTests
         game.OpenLevel(1);
         var keys = new KeyboardPlayer(game.Headless);
         keys.Press(Key.Escape);
+        // The first key shows the focus on the panel's first button and moves it at once.
         keys.Press(Key.Down);
-        Assert.Equal("ResumeButton", keys.Focused);
+        Assert.Equal("ReplayButton", keys.Focused);
         Assert.False(keys.Cursor.IsShown);
         keys.Press(Key.Z, KeyModifiers.Control);
-        keys.Press(Key.Down);
         Assert.Equal("ReplayButton", keys.Focused);
         keys.Press(Key.Enter);
         Assert.False(GamePause.ins!.IsPaused);
