@@ -47,8 +47,8 @@ public sealed class QuitTests
         keys.Press(Key.Escape);
         Assert.True(game.IsShown("Canvas/QuitPanel"));
         Assert.Equal("Quit PipeSwap?", game.TextOf("Canvas/QuitPanel/Panel/Message"));
-        // No is where the keyboard starts, and Esc answers it too.
-        keys.Press(Key.Enter);
+        // No is where the keyboard starts (nothing lies right of it), and Esc answers it too.
+        keys.Press(Key.Right);
         Assert.Equal("NoButton", keys.Focused);
         keys.Press(Key.Escape);
         Assert.False(game.IsShown("Canvas/QuitPanel"));
