@@ -11,12 +11,12 @@ namespace PipeSwap.Engine.Desktop;
 /// the window never saw (focus lost, or the button let go while another program had the pointer) is
 /// sent as an up at the last position. Moves are sent only when the position changed. Keys come from
 /// the library's queue of presses, so a quick tap between two frames is not lost; held arrows repeat;
-/// "?" comes from the typed characters, whatever the keyboard layout; F11, Alt+Enter and F3 are kept
+/// "?" comes from the typed characters, whatever the keyboard layout, and so does every character typed; F11, Alt+Enter and F3 are kept
 /// for the window. Focus and minimising are reported every frame.
 /// </summary>
 sealed class InputPump
 {
-    static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
+    static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace];
 
     bool held, wasFocused = true;
     Vector2 last = new(float.NaN);
@@ -85,7 +85,10 @@ sealed class InputPump
         foreach (var k in Repeating)
             if (Raylib.IsKeyPressedRepeat(k)) input.KeyDown(Map(k), modifiers);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
             if (c == '?') input.KeyDown(Key.Question, modifiers);
+            if (c >= ' ' && c <= 0x10FFFF && c is not (>= 0xD800 and <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
+        }
     }
 
     static KeyModifiers Modifiers()
@@ -146,6 +149,9 @@ sealed class InputPump
         KeyboardKey.Y => Key.Y,
         KeyboardKey.F1 => Key.F1,
         KeyboardKey.Q => Key.Q,
+        KeyboardKey.C => Key.C,
+        KeyboardKey.V => Key.V,
+        KeyboardKey.Backspace => Key.Backspace,
         _ => Key.None,
     };
 }

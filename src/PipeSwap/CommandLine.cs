@@ -1,5 +1,6 @@
 // The command line: one table of options, each with its value's name, its help line and how it is read.
 using System.Globalization;
+using PipeSwap.Game;
 using PipeSwap.Platform;
 
 namespace PipeSwap;
@@ -7,7 +8,7 @@ namespace PipeSwap;
 static class CommandLine
 {
     /// <summary>An option; Value is null for a switch. Read returns false for a value it cannot take.</summary>
-    sealed record Option(string Name, string? Value, string Help, Func<LaunchOptions, string, bool> Read);
+    sealed record Option(string Name, string? Value, string Help, Func<LaunchOptions, string, bool> Read, Func<string, string>? Why = null);
 
     static readonly Option[] Options =
     [
@@ -22,6 +23,7 @@ static class CommandLine
         new("--stats", null, "print frame statistics at exit and into the log (F3 shows them in the window)", (o, _) => Set(() => o.Stats = true, true)),
         new("--speed", "N", "run game time N times faster (1 to 100, default 1), to try what follows a long wait", (o, v) => Int(v, 1, n => o.Speed = n) && o.Speed <= 100),
         new("--draw-always", null, "draw every frame, even one that looks as the last (for measuring)", (o, _) => Set(() => o.DrawAlways = true, true)),
+        new("--puzzle", "CODE", "start on the puzzle of a code, such as 5T-03NQ-K8N2", ReadPuzzle, WhyNoPuzzle),
         new("--mute", null, "start with sound off (the sound button turns it on)", (o, _) => Set(() => o.Mute = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
     ];
@@ -38,7 +40,7 @@ static class CommandLine
             if (option == null) problem = $"Unknown option: {args[i]}";
             else if (option.Value != null && i + 1 >= args.Length) problem = $"{option.Name} needs a value ({option.Value})";
             else if (!option.Read(options, option.Value != null ? args[++i] : ""))
-                problem = $"{option.Name} cannot take \"{args[i]}\" (expected {option.Value})";
+                problem = $"{option.Name} cannot take \"{args[i]}\" (expected {option.Value})" + (option.Why is { } why ? ": " + why(args[i]) : "");
             if (problem == null) continue;
             Console.Error.WriteLine(problem);
             Console.Error.Write(Usage);
@@ -61,6 +63,16 @@ static class CommandLine
 
     // A plain name only: the option picks a file of the content folder, never a path elsewhere.
     static bool IsSceneName(string v) => v.Length > 0 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
+
+    static bool ReadPuzzle(LaunchOptions o, string text)
+    {
+        if (!PuzzleCode.TryParse(text, out var code, out _) || CodePuzzle.Refusal(code) != null) return false;
+        o.Puzzle = code;
+        return true;
+    }
+
+    static string WhyNoPuzzle(string text) =>
+        PuzzleCode.TryParse(text, out var code, out var problem) ? CodePuzzle.Refusal(code) ?? "" : problem;
 
     static bool ReadAds(LaunchOptions o, string text)
     {

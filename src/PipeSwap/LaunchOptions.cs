@@ -23,5 +23,7 @@ sealed class LaunchOptions
     /// <summary>Game seconds per wall-clock second.</summary>
     public int Speed { get; set; } = 1;
     public bool Mute { get; set; }
+    /// <summary>The puzzle to open as soon as the game is up.</summary>
+    public PipeSwap.Game.PuzzleCode? Puzzle { get; set; }
     public bool Help { get; set; }
 }

@@ -119,9 +119,11 @@ static class Launcher
             Random = options.Seed is { } seed ? new Random(seed) : new Random(),
             ComponentAssemblies = [GameAssembly.Assembly],
             Audio = audio,
+            Clipboard = new RaylibClipboard(),
             StartMuted = options.Mute,
         });
         made(host);
+        if (options.Puzzle is { } code) host.SetService(new StartingPuzzle(code));
         host.LogSinks.Add(new ConsoleLogSink(options.Verbose));
         var (file, problem) = log.GetAwaiter().GetResult();
         if (file != null) host.LogSinks.Add(file);

@@ -16,6 +16,8 @@ public sealed class GameHostOptions
     public IAudioOutput? Audio { get; init; }
     /// <summary>The player asked for a silent start (the game may still turn sound on later).</summary>
     public bool StartMuted { get; init; }
+    /// <summary>The system's clipboard; one of the host's own when none is given.</summary>
+    public IClipboard? Clipboard { get; init; }
     /// <summary>Content already read by other hosts of the process (headless tests), kept while its files stay as they were.</summary>
     public ContentCache? ContentCache { get; init; }
 }
@@ -58,6 +60,7 @@ public sealed class GameHost : IDisposable
         SynchronousLoads = options.SynchronousLoads;
         Audio = options.Audio ?? new SilentAudio();
         StartMuted = options.StartMuted;
+        Clipboard = options.Clipboard ?? new MemoryClipboard();
         var registry = new ComponentRegistry();
         foreach (var a in options.ComponentAssemblies) registry.AddAssembly(a);
         Lifecycle = new Lifecycle();
@@ -99,6 +102,8 @@ public sealed class GameHost : IDisposable
     public IAudioOutput Audio { get; }
     /// <summary>The player asked for a silent start.</summary>
     public bool StartMuted { get; }
+    /// <summary>Where copied text goes and pasted text comes from.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
     public Action<string>? ScreenCapture { get; set; }

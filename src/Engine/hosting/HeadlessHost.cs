@@ -10,7 +10,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(string contentRoot, ISettingsStore? settings = null, TimeProvider? time = null, Random? random = null,
         IEnumerable<Assembly>? assemblies = null, string? dataFolder = null, int width = 540, int height = 960,
-        IAudioOutput? audio = null, bool startMuted = false, ContentCache? contentCache = null)
+        IAudioOutput? audio = null, bool startMuted = false, ContentCache? contentCache = null, IClipboard? clipboard = null)
     {
         // A folder of its own, so files kept beside the data folder (screenshots) stay the test's too;
         // removed with the host, as a test run starts hundreds.
@@ -28,6 +28,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = audio,
             StartMuted = startMuted,
             ContentCache = contentCache,
+            Clipboard = clipboard,
         });
         Host.LogSinks.Add(Log);
         Host.Canvas.Resize(width, height);
@@ -102,6 +103,13 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         Host.Input.KeyDown(key, modifiers);
+        Step();
+    }
+
+    /// <summary>Types characters as the keyboard would, in one frame.</summary>
+    public void Type(string text)
+    {
+        Host.Input.Type(text);
         Step();
     }
 

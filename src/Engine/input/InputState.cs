@@ -11,6 +11,7 @@ public sealed class InputState
     internal readonly Queue<(PointerAction Action, Vector2 Screen)> pointer = new();
     readonly List<KeyPress> pendingKeys = [];
     readonly List<KeyPress> keysThisFrame = [];
+    readonly System.Text.StringBuilder pendingText = new(), textThisFrame = new();
     bool windowActive = true, activeAtFrame = true;
     bool secondaryPending;
 
@@ -32,6 +33,12 @@ public sealed class InputState
 
     /// <summary>Records that a key went down; it reads as down during the next frame.</summary>
     public void KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) => pendingKeys.Add(new KeyPress(key, modifiers));
+
+    /// <summary>Records characters typed (by whatever keyboard layout); they read as typed during the next frame.</summary>
+    public void Type(string text) => pendingText.Append(text);
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string Typed => textThisFrame.ToString();
 
     /// <summary>The backend's report of the window: focused, minimised.</summary>
     public void WindowState(bool focused, bool minimized) => windowActive = focused && !minimized;
@@ -62,6 +69,8 @@ public sealed class InputState
         pendingKeys.Clear();
         SecondaryPressed = secondaryPending;
         secondaryPending = false;
+        textThisFrame.Clear().Append(pendingText);
+        pendingText.Clear();
         WindowDeactivated = activeAtFrame && !windowActive;
         activeAtFrame = windowActive;
     }

@@ -89,17 +89,17 @@ public sealed class GameRoot : Behaviour, IBoardScene
 
     void ScreenAdaptation() => centerPos = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
 
-    PipeManager? setSence(int level) => setSence(level, null);
+    PipeManager? setSence(int level) => setSence(level, null, null);
 
     // A generated level comes as rows and goes through the same decoders, board builder and deal.
-    PipeManager setSence(int level, LevelRows? rows)
+    PipeManager setSence(int level, LevelRows? rows, Random? deal)
     {
         ScreenAdaptation();
         getLevelState(rows?.levState ?? PipePaths.getLevelState(level));
         grids = new GridsCreator(centerPos, cellSize, cellInterval, gridsWidth, pargent!, tipParents!, fountains!, pool!);
         var list = rows is { } r ? PipePaths.getPipePrefabInfo(r) : PipePaths.getPipePrefabInfo(level);
         var checker = rows is { } g
-            ? new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), g)
+            ? new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), g) { DealRandom = deal }
             : new PipeManager(grids.getGridsPipeData(), list, grids.getGrids(), level);
         setWaterPipePostion(list);
         checker.firstShowSenceUI();
@@ -129,7 +129,7 @@ public sealed class GameRoot : Behaviour, IBoardScene
     public void selectGeneratedStart(GeneratedLevel level)
     {
         gameStart = true;
-        pipe = setSence(0, level.Rows);
+        pipe = setSence(0, level.Rows, new SeededRandom(level.Code.DealSeed));
         UIManger.ins?.ShowLevelText(level.Caption, level.Number);
         UIManger.ins?.showSucceedStars();
         ins?.AnimationReset();

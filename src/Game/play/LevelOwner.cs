@@ -9,4 +9,6 @@ public enum LevelOwner
     Endless,
     /// <summary>The puzzle of the day.</summary>
     Daily,
+    /// <summary>A generated level played from its code: nothing of it is kept.</summary>
+    Code,
 }

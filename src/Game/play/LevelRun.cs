@@ -67,7 +67,13 @@ public sealed class LevelRun
     {
         Level = level;
         Generated = generated;
-        Owner = generated?.Owner is DailyPuzzle ? LevelOwner.Daily : generated != null ? LevelOwner.Endless : LevelOwner.Catalogue;
+        Owner = generated?.Owner switch
+        {
+            null => LevelOwner.Catalogue,
+            DailyPuzzle => LevelOwner.Daily,
+            CodePuzzle => LevelOwner.Code,
+            _ => LevelOwner.Endless,
+        };
         SecondsLeft = Allowance;
         Swaps = 0;
         resumeTo = LevelRunState.Playing;

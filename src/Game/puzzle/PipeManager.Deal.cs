@@ -58,7 +58,7 @@ public sealed partial class PipeManager
             fillPs.Clear();
         }
         else fillPs = [];
-        var random = GameHost.Current!.Random;
+        var random = DealRandom ?? GameHost.Current!.Random;
         for (var i = 0; i < pipeInfos.Count - 1; i++)
         {
             var cell = noFill[BoardDeal.Draw(random, noFill, static c => c.getIsFill)];

@@ -37,6 +37,10 @@ public sealed partial class PipeManager
     public PipeManager(List<PipeData> _pipes, List<PipeInfo> _pipeInfos, Grids _grids, LevelRows _rows)
         : this(_pipes, _pipeInfos, _grids, 0) => rows = _rows;
 
+    /// <summary>Where the deal draws from; the host's random source when none is given. A puzzle code's level
+    /// gives its own, so the code deals alike on every machine.</summary>
+    public Random? DealRandom { get; init; }
+
     /// <summary>The dealt pipes in deal order; none before the deal.</summary>
     internal List<PipeData>? getFillPs => fillPs;
 

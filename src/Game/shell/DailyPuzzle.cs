@@ -30,8 +30,11 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
     public static DateOnly Today => DateOnly.FromDateTime((GameHost.Current?.TimeProvider ?? TimeProvider.System).GetLocalNow().DateTime);
 
     /// <summary>The level of a date: its size and seed depend on the date and nothing else.</summary>
-    public static LevelRows LevelOf(DateOnly date) =>
-        LevelGenerator.Generate((LevelState)(1 + date.DayNumber % 3), (int)SplitMix64.Mix((ulong)(date.Year * 10000 + date.Month * 100 + date.Day)));
+    public static LevelRows LevelOf(DateOnly date) => CodeOf(date).Rows;
+
+    /// <summary>The code of a date's puzzle, played against the clock.</summary>
+    public static PuzzleCode CodeOf(DateOnly date) =>
+        new(((LevelState)(1 + date.DayNumber % 3)).Side(), PlayMode.Timed, (int)SplitMix64.Mix((ulong)(date.Year * 10000 + date.Month * 100 + date.Day)));
 
     protected override void Awake()
     {
@@ -76,7 +79,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         var today = Today;
         if (!DailyRecord.Playable(today.DayNumber)) return;
         GameRoot.ins?.Reset();
-        GameRoot.ins?.selectGeneratedStart(new GeneratedLevel(LevelOf(today), today.DayNumber, "DAILY", today.Day, this));
+        GameRoot.ins?.selectGeneratedStart(GeneratedLevel.Of(CodeOf(today), today.DayNumber, "DAILY", today.Day, this));
         UIManger.ins?.closeUI("Game");
     }
 

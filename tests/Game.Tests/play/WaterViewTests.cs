@@ -109,7 +109,7 @@ public sealed class WaterViewTests
     {
         var store = new MemorySettingsStore();
         // A 6×6 endless deal whose water runs from the start.
-        foreach (var (key, value) in new[] { ("fristApp", 1), ("STAR_10", 2), ("LOCKED10", 1), ("CURRENT_LEVEL", 10), ("ENDLESS_SEED_6", 12345) }) store.SetInt(key, value);
+        foreach (var (key, value) in new[] { ("fristApp", 1), ("STAR_10", 2), ("LOCKED10", 1), ("CURRENT_LEVEL", 10), ("ENDLESS_SEED_6", 12351) }) store.SetInt(key, value);
         using var s = new GameSession(store);
         s.CloseDaily();
         s.Click("Canvas/Main/EndlessButton");
