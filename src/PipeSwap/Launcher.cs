@@ -150,6 +150,8 @@ static class Launcher
         host.Canvas.Resize(options.Width, options.Height);
         if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
         else host.Scenes.LoadScene(0, first);
+        // The window runs the frames on the main thread; the first scene's instances go there with the host.
+        host.Leave();
     }
 
     /// <summary>The game scene and the templates it copies are checked at start too: a broken file stops

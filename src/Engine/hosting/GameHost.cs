@@ -117,6 +117,13 @@ public sealed class GameHost : IDisposable
     /// <summary>Makes this host the one that game code on this thread talks to.</summary>
     public void MakeCurrent() => Switch(this);
 
+    /// <summary>Game code on this thread is done with this host: what it kept on the thread's side goes
+    /// with the host to the thread that runs it next.</summary>
+    public void Leave()
+    {
+        if (current == this) Switch(null);
+    }
+
     public void Frame(float seconds)
     {
         Switch(this);

@@ -9,6 +9,10 @@ public sealed class ADSManger : Behaviour
     // How faint the hint and video buttons are while no advert is ready.
     const float Faded = 0.2f;
 
+    // Per thread: a game runs its frames on one thread, and games side by side may run on others.
+
+    [ThreadStatic]
+
     public static ADSManger? ins;
 
     /// <summary>Labels that show the number of hints held.</summary>

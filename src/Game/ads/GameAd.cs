@@ -14,6 +14,10 @@ public sealed class GameAd : Behaviour
     /// placement left in Show would never be requested again.</summary>
     const float ShowLimit = 120f;
 
+    // Per thread: a game runs its frames on one thread, and games side by side may run on others.
+
+    [ThreadStatic]
+
     public static GameAd? ins;
 
     // The events are static to their listeners and kept by the game host running on this thread, so two

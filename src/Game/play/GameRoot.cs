@@ -3,6 +3,8 @@ namespace PipeSwap.Game;
 
 public sealed class GameRoot : Behaviour, IBoardScene
 {
+    // Per thread: a game runs its frames on one thread, and games side by side may run on others.
+    [ThreadStatic]
     public static GameRoot? ins;
 
     Vector2 centerPos;

@@ -5,6 +5,8 @@ namespace PipeSwap.Game;
 
 public sealed class UIManger : Behaviour
 {
+    // Per thread: a game runs its frames on one thread, and games side by side may run on others.
+    [ThreadStatic]
     public static UIManger? ins;
 
     public Button? enterLevelBtn;
