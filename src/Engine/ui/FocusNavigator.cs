@@ -49,6 +49,13 @@ public sealed class FocusNavigator
 
     internal void PointerPressed() => Hide();
 
+    /// <summary>Puts the focus on an object the keyboard can reach (a field being typed into), shown or
+    /// hidden as it was; the next key then acts on it.</summary>
+    public void MoveTo(GameObject go)
+    {
+        if (Valid(go)) Focus(go);
+    }
+
     /// <summary>Asks <paramref name="taker"/> first whenever Esc is pressed (the latest added first); when
     /// it answers true the key is used up: a tile carried by the pointer goes back before a level pauses.</summary>
     public void AddCancelTaker(Func<bool> taker) => cancelTakers.Add(taker);

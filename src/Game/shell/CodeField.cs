@@ -4,7 +4,7 @@ namespace PipeSwap.Game;
 /// <summary>
 /// Takes the characters typed while the picker shows, wherever the keyboard's focus is: the picker has
 /// no other use for letters. A code that cannot be read or played leaves the player on the picker with
-/// the reason under the field. As a focus region, Enter on it plays the code.
+/// the reason under the field. Typing puts the keyboard's focus on the field; Enter on it plays the code.
 /// </summary>
 public sealed class CodeField : Behaviour, IFocusRegion
 {
@@ -19,7 +19,6 @@ public sealed class CodeField : Behaviour, IFocusRegion
     public Color placeholderColor = new(1, 1, 1, 0.6f);
 
     string typed = "";
-    bool focusWasShown;
 
     /// <summary>What has been typed so far.</summary>
     public string Typed => typed;
@@ -29,7 +28,6 @@ public sealed class CodeField : Behaviour, IFocusRegion
     protected override void OnEnable()
     {
         typed = "";
-        focusWasShown = Host.Focus.IsShown;
         Say("");
         Show();
     }
@@ -46,15 +44,11 @@ public sealed class CodeField : Behaviour, IFocusRegion
                 typed = k.Control ? "" : typed[..^1];
                 changed = true;
             }
-        if (changed)
-        {
-            Say("");
-            Show();
-        }
-        // With the focus shown, Enter belongs to what it is on (this field too, through OnFocusKey); hidden,
-        // the same Enter only reveals it, and plays the code.
-        if (Input.GetKeyDown(Key.Enter, KeyModifiers.None) && !focusWasShown && typed.Length > 0) Submit();
-        focusWasShown = Host.Focus.IsShown;
+        if (!changed) return;
+        Say("");
+        Show();
+        // Typing takes the keyboard's focus, so Enter then plays the code (through OnFocusKey).
+        Host.Focus.MoveTo(gameObject);
     }
 
     bool Add(char ch)
