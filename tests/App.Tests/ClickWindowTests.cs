@@ -49,6 +49,8 @@ public sealed class ClickWindowTests(Display display, ITestOutputHelper output) 
         }
         w.Log.WaitFor("播放完成!!!!");
         w.Shot("won-by-clicks");
+        w.Settle(null, "the success panel");
+        w.Shot("success-panel");
 
         new XDoTool(display.Name!).Key("ctrl+q");
         Assert.Equal(0, game.WaitForExit());

@@ -53,12 +53,10 @@ public sealed class LevelRun
     public event Action<int>? EventSwapsChanged;
 
     /// <summary>Stars a win earns with these seconds left: three in the first third, two in the second,
-    /// one in the last and after the time reached 0.</summary>
-    public static int StarsFor(int secondsLeft) => Math.Max(1, StarsShown(secondsLeft));
-
-    /// <summary>Stars of the in-play row with these seconds left: one goes as each third runs out.</summary>
-    public static int StarsShown(int secondsLeft) =>
-        secondsLeft > Third + Third ? 3 : secondsLeft > Third ? 2 : secondsLeft > 0 ? 1 : 0;
+    /// one in the last and after the time reached 0. The in-play star row shows the same: one goes as
+    /// each of the first two thirds runs out, and the last stays while a win still earns it.</summary>
+    public static int StarsFor(int secondsLeft) =>
+        secondsLeft > Third + Third ? 3 : secondsLeft > Third ? 2 : 1;
 
     /// <summary>The stars a win now would earn.</summary>
     public int Stars => StarsFor(SecondsLeft);

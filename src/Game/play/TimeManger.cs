@@ -24,19 +24,51 @@ public sealed class TimeManger : Behaviour
     /// <summary>The count-down ran out: the level is lost.</summary>
     public bool IsTimedOut => timedOut;
 
+    // What the clock read and the stars the row showed when the level in play was won: they stay in
+    // sight behind the success panel until the next level starts, though the level itself is reset.
+    string? wonClock;
+    int wonStars;
+
     protected override void Start()
     {
         GameTime = CountDownTime;
         game = GameRoot.ins;
-        if (game != null) game.Run.EventStarted += LevelRun_EventStarted;
+        if (game == null) return;
+        game.Run.EventStarted += LevelRun_EventStarted;
+        game.Run.EventWon += LevelRun_EventWon;
+        game.Run.EventEnded += LevelRun_EventEnded;
     }
 
     protected override void OnDestroy()
     {
-        if (game != null) game.Run.EventStarted -= LevelRun_EventStarted;
+        if (game == null) return;
+        game.Run.EventStarted -= LevelRun_EventStarted;
+        game.Run.EventWon -= LevelRun_EventWon;
+        game.Run.EventEnded -= LevelRun_EventEnded;
     }
 
-    void LevelRun_EventStarted(LevelRun run) => startFrame = Time.frameCount;
+    void LevelRun_EventStarted(LevelRun run)
+    {
+        startFrame = Time.frameCount;
+        wonClock = null;
+        // The next level's clock reads full at once, not the last level's time until its first second.
+        if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
+        foreach (var star in startImages) star?.gameObject.SetActive(true);
+    }
+
+    void LevelRun_EventWon(LevelRun run, bool first)
+    {
+        if (!first) return;
+        wonClock = GameCountTimeText?.text;
+        wonStars = run.Stars;
+    }
+
+    void LevelRun_EventEnded(LevelRun run)
+    {
+        if (wonClock == null) return;
+        if (GameCountTimeText != null) GameCountTimeText.text = wonClock;
+        for (var i = 0; i < startImages.Length; i++) startImages[i]?.gameObject.SetActive(i < wonStars);
+    }
 
     protected override void Update()
     {
@@ -90,10 +122,11 @@ public sealed class TimeManger : Behaviour
             : "0" + m.ToString(CultureInfo.InvariantCulture) + ":" + string.Format(CultureInfo.InvariantCulture, "{0:00}", s);
     }
 
-    // A star goes as each third runs out: the one the row shows no more.
+    // A star goes as each third runs out: the one a win no longer earns. The last one never goes, as a
+    // win after the time reached 0 still earns it.
     void ShowStars(float i)
     {
-        var shown = LevelRun.StarsShown((int)i);
+        var shown = LevelRun.StarsFor((int)i);
         if (i == shown * LevelRun.Third) Hide(shown);
     }
 
@@ -109,8 +142,6 @@ public sealed class TimeManger : Behaviour
         timedOut = false;
         // The part-second gathered in the last level is not carried into the next: each starts with a full 60 s.
         timer = 0;
-        // The next level's clock reads full at once, not the last level's time until its first second.
-        if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
     }
 
     public int getStartNum()

@@ -12,14 +12,16 @@ public readonly record struct BestTime(int SecondsLeft, int Swaps)
     public bool Beats(BestTime other) =>
         SecondsLeft > other.SecondsLeft || (SecondsLeft == other.SecondsLeft && Swaps < other.Swaps);
 
-    /// <summary>The time the win took, as m:ss.</summary>
-    public string Taken
+    /// <summary>The time the win took as the clock told it, as m:ss.</summary>
+    public string Taken => Clock(SecondsLeft);
+
+    /// <summary>The time a win with these seconds left took, as m:ss, read as the player read it off the
+    /// clock: the clock shows the time before each whole-second step, so once the first second has gone it
+    /// reads one second more than is left, and the time taken is one second less.</summary>
+    public static string Clock(int secondsLeft)
     {
-        get
-        {
-            var used = Allowance - SecondsLeft;
-            return (used / 60).ToString(CultureInfo.InvariantCulture) + ":" + (used % 60).ToString("00", CultureInfo.InvariantCulture);
-        }
+        var used = Math.Clamp(Allowance - 1 - secondsLeft, 0, Allowance);
+        return (used / 60).ToString(CultureInfo.InvariantCulture) + ":" + (used % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
     public string SwapsText => Swaps.ToString(CultureInfo.InvariantCulture) + (Swaps == 1 ? " swap" : " swaps");

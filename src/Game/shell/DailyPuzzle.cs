@@ -61,9 +61,10 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
             if (stars[i] is { } star) star.sprite = i < earned ? starOn : starOff;
         if (resultText != null)
         {
-            var seconds = DailyRecord.Seconds;
+            // The seconds kept are those the run used; shown as the clock told them.
+            var taken = BestTime.Clock(BestTime.Allowance - DailyRecord.Seconds);
             resultText.text = day < last ? "Your clock is behind the last day you solved:\nthis day's puzzle cannot be played."
-                : solved ? string.Create(CultureInfo.InvariantCulture, $"Solved today in {seconds / 60}:{seconds % 60:00}")
+                : solved ? "Solved today in " + taken
                 : "Not solved yet today";
         }
         var run = DailyRecord.RunOn(day);

@@ -33,8 +33,14 @@ public sealed class GameFinished : Behaviour
         gameObject.SetActive(true);
         var sum = StarTotal();
         if (total != null) total.text = string.Format(CultureInfo.InvariantCulture, totalFormat, sum, DataRecord.MaxNum * 3);
-        foreach (var star in stars)
-            if (star != null) star.transform.localScale = Vector3.Zero;
+        // The stars drawn are the share of all stars earned: 29 of 30 fills the last one nine tenths.
+        var filled = stars.Length * (float)sum / (DataRecord.MaxNum * 3);
+        for (var i = 0; i < stars.Length; i++)
+        {
+            if (stars[i] is not { } star) continue;
+            star.transform.localScale = Vector3.Zero;
+            if (star.GetComponent<Image>() is { } image) image.fillAmount = Math.Clamp(filled - i, 0f, 1f);
+        }
         StartCoroutine(Pop());
     }
 

@@ -4,7 +4,7 @@ namespace PipeSwap.Game;
 /// <summary>
 /// Lives on an object that is always active (the panel itself starts hidden); the panel's texts are
 /// filled when the level run is won, before the panel opens. Line one is this run, line two the best
-/// before it; a run that beat it, or a first win, wears the "New best!" badge. A catalogue level and an
+/// before it; a run that beat it wears the "New best!" badge, a first win "First win!". A catalogue level and an
 /// endless size keep best times; the puzzle of the day keeps its own result and shows no lines.
 /// </summary>
 public sealed class WinReport : Behaviour
@@ -59,6 +59,8 @@ public sealed class WinReport : Behaviour
             bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b.Taken + " · " + b.SwapsText : "";
             bestText.gameObject.SetActive(before != null);
         }
+        // A first win has nothing to beat.
+        if (newBest != null) newBest.text = before == null ? "First win!" : "New best!";
         newBest?.gameObject.SetActive(kept);
     }
 

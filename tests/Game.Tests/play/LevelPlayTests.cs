@@ -139,7 +139,8 @@ public sealed class LevelPlayTests
         Assert.Equal(("00:42", 3), seen[41]);
         Assert.Equal(("00:41", 2), seen[40]);
         Assert.Equal(("00:21", 1), seen[20]);
-        Assert.Equal(("00:01", 0), seen[0]);
+        // A win there still earns a star, and the row shows it.
+        Assert.Equal(("00:01", 1), seen[0]);
     }
 
     [Fact]
@@ -233,6 +234,10 @@ public sealed class LevelPlayTests
         Assert.Equal(0f, game.Find("Canvas/FinishedPanel/Panel/BigStars/Star3").transform.localScale.X);
         game.RunFor(1.5f);
         Assert.All(new[] { 1, 2, 3 }, n => Assert.Equal(1f, game.Find($"Canvas/FinishedPanel/Panel/BigStars/Star{n}").transform.localScale.X));
+        // The stars drawn are the share earned: 23 of 30 is two stars and three tenths of the third.
+        var drawn = new[] { 1, 2, 3 }.Select(n => game.Find($"Canvas/FinishedPanel/Panel/BigStars/Star{n}").GetComponent<Image>()!.fillAmount).ToArray();
+        Assert.Equal([1f, 1f], drawn[..2]);
+        Assert.Equal(0.3f, drawn[2], 0.001f);
 
         game.Click("Canvas/FinishedPanel/Panel/LevelsButton");
         Assert.False(game.IsShown("Canvas/FinishedPanel"));

@@ -49,7 +49,7 @@ public sealed class LevelRunTests
         var run = game.Root.Run;
         var shownRow = new List<int>();
         run.EventSecondsChanged += left => shownRow.Add(
-            new[] { 1, 2, 3 }.Count(n => game.IsShown($"Canvas/Game/Stars/Star{n}")) * 100 + LevelRun.StarsShown(left));
+            new[] { 1, 2, 3 }.Count(n => game.IsShown($"Canvas/Game/Stars/Star{n}")) * 100 + LevelRun.StarsFor(left));
         game.RunFor(61f);
         Assert.Equal(60, shownRow.Count);
         Assert.All(shownRow, v => Assert.Equal(v / 100, v % 100));

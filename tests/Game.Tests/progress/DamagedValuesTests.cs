@@ -14,7 +14,7 @@ public sealed class DamagedValuesTests
     [InlineData("DAILY_LAST_DAY=2147483647", "Daily", "Card/Result", "Not solved yet today", "DAILY_LAST_DAY=0")]
     [InlineData("DAILY_LAST_DAY=T+2", "Daily", "Card/Result", "Not solved yet today", "DAILY_LAST_DAY=0")]
     [InlineData("DAILY_LAST_DAY=T+1", "Daily", "Card/Result", "Your clock is behind the last day you solved:\nthis day's puzzle cannot be played.", "")]
-    [InlineData("DAILY_LAST_DAY=T; DAILY_STARS=9; DAILY_SECONDS=-5", "Daily", "Card/Result", "Solved today in 1:00", "DAILY_STARS=3; DAILY_SECONDS=60")]
+    [InlineData("DAILY_LAST_DAY=T; DAILY_STARS=9; DAILY_SECONDS=-5", "Daily", "Card/Result", "Solved today in 0:59", "DAILY_STARS=3; DAILY_SECONDS=60")]
     [InlineData("DAILY_LAST_DAY=T-1; DAILY_RUN=50; DAILY_BEST_RUN=6", "Daily", "Card/Run", "Run: 6 days   Best: 6", "DAILY_RUN=6")]
     [InlineData("DAILY_LAST_DAY=T-1; DAILY_RUN=-3; DAILY_BEST_RUN=-1", "Daily", "Card/Run", "Run: 0 days   Best: 0", "DAILY_RUN=0; DAILY_BEST_RUN=0")]
     [InlineData("ENDLESS_SOLVED_3=-1; ENDLESS_STARS_3=-10", "Endless", "Sizes/Size3/Results", "Not played yet", "ENDLESS_SOLVED_3=0; ENDLESS_STARS_3=0")]
@@ -23,7 +23,7 @@ public sealed class DamagedValuesTests
         "ENDLESS_STARS_5=2; ENDLESS_BEST_LEFT_5=0; ENDLESS_BEST_SWAPS_5=0")]
     [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=-2", "Endless", "Sizes/Size6/Results", "1 solved   3 ★",
         "ENDLESS_BEST_LEFT_6=0; ENDLESS_BEST_SWAPS_6=0")]
-    [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=5", "Endless", "Sizes/Size6/Results", "1 solved   3 ★   best 0:20", "")]
+    [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=5", "Endless", "Sizes/Size6/Results", "1 solved   3 ★   best 0:19", "")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=70; BEST_SWAPS_2=4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=41; BEST_SWAPS_2=-4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("ENDLESS_RECENT_3_4=-9", "Endless", "Sizes/Size3/Results", "Not played yet", "ENDLESS_RECENT_3_4=0")]

@@ -13,7 +13,7 @@ public sealed class BestTimeTests
     [Theory]
     // stored BEST_LEFT_1 (seconds left + 1), BEST_SWAPS_1 → beaten, the panel's best line ("" = hidden)
     [InlineData(0, 0, true, "")]
-    [InlineData(6, 30, true, "Best before  0:55 · 30 swaps")]
+    [InlineData(6, 30, true, "Best before  0:54 · 30 swaps")]
     [InlineData(61, 1, false, "Best  0:00 · 1 swap")]
     [InlineData(999, 4, true, "")]
     [InlineData(30, -3, true, "")]
@@ -32,7 +32,8 @@ public sealed class BestTimeTests
         game.RunFor(3f);
         Assert.True(game.IsShown("Canvas/SucceedPanel"));
 
-        Assert.Equal($"This run  0:{60 - left:00} · {swaps} swap{(swaps == 1 ? "" : "s")}", TextOf(game, Panel + "RunText"));
+        // Read off the clock, which showed a second more than was left.
+        Assert.Equal($"This run  0:{60 - (left + 1):00} · {swaps} swap{(swaps == 1 ? "" : "s")}", TextOf(game, Panel + "RunText"));
         Assert.Equal(bestLine, game.IsShown(Panel + "BestText") ? TextOf(game, Panel + "BestText") : "");
         Assert.Equal(beaten, game.IsShown(Panel + "NewBest"));
         var (keptLeft, keptSwaps) = beaten ? (left + 1, swaps) : (storedLeft, storedSwaps);
@@ -58,7 +59,7 @@ public sealed class BestTimeTests
             return label.activeInHierarchy ? label.GetComponent<Text>()!.text : null;
         }
 
-        Assert.Equal("0:20", Best(2));
+        Assert.Equal("0:19", Best(2));
         Assert.Null(Best(1));
         Assert.Null(Best(5));
 
@@ -68,7 +69,7 @@ public sealed class BestTimeTests
         game.RunFor(3f);
         game.Click(Panel + "ReplayButton");
         game.Click("Canvas/Game/Buttons/LevelsButton");
-        Assert.Equal($"0:{61 - store.GetInt("BEST_LEFT_1"):00}", Best(1));
+        Assert.Equal($"0:{Math.Max(0, 60 - store.GetInt("BEST_LEFT_1")):00}", Best(1));
     }
 
     [Theory]
