@@ -24,12 +24,13 @@ internal static class AdArt
         Scenery.Rays(canvas, new SKPoint(200, 85), 400, 12, 0.45f);
         using var frame = Shapes.RoundRect(SKRect.Inflate(rect, -4, -4), 18);
         Shading.Outline(canvas, frame, AdKit.LemonDark, 4);
-        AdKit.LemonSlice(canvas, new SKPoint(84, 112), 40);
-        AdKit.SodaCan(canvas, new SKRect(168, 14, 250, 156));
+        AdKit.LemonSlice(canvas, new SKPoint(78, 118), 38);
+        AdKit.SodaCan(canvas, new SKRect(176, 74, 236, 160));
         Lettering.Plain(canvas, "Sunny Lemon Fizz", new SKRect(290, 30, 800, 96), 64, new SKColor(0x3A, 0x6A, 0x10));
         Lettering.Plain(canvas, "Fresh, bubbly and completely made up", new SKRect(290, 104, 800, 138), 34, new SKColor(0x7A, 0x5A, 0x10));
         AdKit.Button(canvas, new SKRect(830, 40, 1040, 128), Palette.Green, "GET");
-        AdKit.Tag(canvas, new SKRect(14, 12, 150, 46));
+        // Large enough that its letters stay legible on the banner of the smallest window.
+        AdKit.Tag(canvas, new SKRect(12, 8, 262, 68));
     }
 
     private static void Interstitial(SKCanvas canvas)
