@@ -12,12 +12,16 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     [InlineData("--fps", "-1")]
     [InlineData("--speed", "0")]
     [InlineData("--speed", "101")]
+    [InlineData("--puzzle", "5T-03NQ-K8N3", "typing mistake")]
+    [InlineData("--puzzle", "5T-03NQ", "has 10 characters")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(params string[] args)
     {
-        using var game = new GameProcess(args, display: null, output);
+        using var game = new GameProcess(args.Take(2), display: null, output);
         Assert.Equal(2, game.WaitForExit());
         Assert.Contains(args[0], game.StandardError);
         Assert.Contains("Usage: PipeSwap", game.StandardError);
+        // The reason, where the value itself can be wrong in more than one way.
+        if (args.Length > 2) Assert.Contains(args[2], game.StandardError);
     }
 
     [Fact]

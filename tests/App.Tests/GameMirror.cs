@@ -17,7 +17,8 @@ sealed class GameMirror : IDisposable
 
     readonly HeadlessHost headless;
 
-    public GameMirror(IReadOnlyDictionary<string, int> progress, int seed)
+    /// <summary>A puzzle code given opens as <c>--puzzle</c> opens it in the window.</summary>
+    public GameMirror(IReadOnlyDictionary<string, int> progress, int seed, PuzzleCode? puzzle = null)
     {
         One.Wait();
         try
@@ -25,6 +26,7 @@ sealed class GameMirror : IDisposable
             var store = new MemorySettingsStore();
             foreach (var (k, v) in progress) store.SetInt(k, v);
             headless = new HeadlessHost(GameProcess.ContentFolder, store, random: new Random(seed), assemblies: [GameAssembly.Assembly], contentCache: Content);
+            if (puzzle is { } code) headless.Host.SetService(new StartingPuzzle(code));
             headless.Host.Scenes.LoadScene(1);
             headless.Step();
         }

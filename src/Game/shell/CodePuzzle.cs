@@ -50,6 +50,7 @@ public sealed class CodePuzzle : Behaviour, IGeneratedLevelOwner
             daily.Play();
             return null;
         }
+        Log.Info($"Puzzle {code} started");
         GameRoot.ins?.Reset();
         GameRoot.ins?.selectGeneratedStart(GeneratedLevel.Of(code, code.Seed, Caption, code.Side, this));
         UIManger.ins?.closeUI("Game");
