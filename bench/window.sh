@@ -22,27 +22,41 @@ dotnet publish -c Release -v q --nologo bench/EmptyWindow >/dev/null
 game=${GAME:-src/PipeSwap/bin/Release/net10.0/linux-x64/publish/PipeSwap}
 run_game=(dotnet "$game")
 [[ "$game" != *.dll ]] && run_game=("$game")
+# BEFORE names another build of the game (an earlier version's published program, say) measured in the
+# same rounds, right after this one, so that both meet the same load.
+builds=(game)
+run_before=()
+if [ -n "${BEFORE:-}" ]; then
+    builds+=(before)
+    run_before=(dotnet "$BEFORE")
+    [[ "$BEFORE" != *.dll ]] && run_before=("$BEFORE")
+fi
 run_empty=(dotnet bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll)
 run_native=(bench/EmptyWindow/bin/Release/net10.0/linux-x64/publish/EmptyWindow)
 
-# The game with a scene that draws nothing: what the engine and backend cost by themselves.
-mkdir -p "$tmp/blank"
-cp -r src/PipeSwap/bin/Release/net10.0/content/. "$tmp/blank/"
-echo '{ "objects": [ { "name": "Canvas", "size": [1080, 1920] } ] }' > "$tmp/blank/scenes/0.json"
 
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
 xvfb=$!
 for _ in $(seq 100); do [ -s "$tmp/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$tmp/display")"
-echo "Xvfb on $DISPLAY, window $size, $rounds rounds, ${rest} s at rest, game: ${run_game[*]}"
+echo "Xvfb on $DISPLAY, window $size, $rounds rounds, ${rest} s at rest, game: ${run_game[*]}${BEFORE:+, before: ${run_before[*]}}"
+# Each build with a scene that draws nothing, from its own content: what the engine and backend cost by themselves.
+blank() {
+    mkdir -p "$tmp/blank-$1"
+    cp -r "$(dirname "$2")/content/." "$tmp/blank-$1/"
+    echo '{ "objects": [ { "name": "Canvas", "size": [1080, 1920] } ] }' > "$tmp/blank-$1/scenes/0.json"
+}
+blank game "$game"
+[ -n "${BEFORE:-}" ] && blank before "$BEFORE"
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 
 w=${size%x*} h=${size#*x}
-# A player past level 7 who has had today's reward: the menu opens still, level 7 is a 5×5 board.
+# A player who has won every level and had today's reward: the menu opens still, level 7 is a 5×5 board,
+# and the endless 6×6 level is a deal whose water runs from the start (with --seed 7).
 player() {
     rm -rf "$tmp/data"; mkdir -p "$tmp/data"
-    local keys='"fristApp":1,"ADS_TIP_NUM":3,"CURRENT_LEVEL":7'
-    for l in $(seq 10); do keys+=",\"LEVEL_$l\":$l"; done
-    for l in $(seq 7); do keys+=",\"LOCKED$l\":1"; done
+    local keys='"fristApp":1,"ADS_TIP_NUM":3,"CURRENT_LEVEL":10,"ENDLESS_SEED_6":12345'
+    for l in $(seq 10); do keys+=",\"LEVEL_$l\":$l,\"STAR_$l\":3,\"LOCKED$l\":1"; done
     printf '{%s,"SYSTEM_TIME_DAY":%d,"SYSTEM_TIME_HOUR":%d}' "$keys" "$(date +%-d)" "$(date +%-H)" > "$tmp/data/settings.json"
 }
 start() { "$@" </dev/null >"$tmp/out" 2>&1 & pid=$!; }
@@ -57,6 +71,10 @@ click() {
 }
 # From the menu to level 7: the menu's PLAY button, then the level list's seventh item.
 to_level() { logged "PipeSwap starting"; sleep 9; click 0 -34; sleep 1.5; click -280 -100; logged "Info    7$"; sleep 1; }
+# From the menu to the endless 6×6 level: the menu's ENDLESS button, then the largest size.
+to_endless() { logged "PipeSwap starting"; sleep 9; click 215 -215; sleep 1.5; click 0 -310; sleep 2; }
+# The highest resident memory the process has had (its peak at the start).
+peak() { echo $(( $(awk '/VmHWM/ { print $2 }' "/proc/$pid/status") / 1024 )); }
 ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
 # CPU (% of a core, from the process's own CPU time) and resident memory (MB) over the rest time.
 at_rest() {
@@ -68,15 +86,40 @@ at_rest() {
 stat() { grep -o "$1" "$tmp/out" | tail -1 | grep -o '[0-9.]*' | head -1; }
 record() { echo "$1 $2 $3" >> "$tmp/results"; }
 
+drawn() { grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | tail -1 | awk '{ print $4 }'; }
+alloc() { grep -o 'managed bytes per frame [0-9.]*$' "$tmp/out" | tail -1 | awk '{ print $5 }'; }
+# One build's figures, recorded under its name.
+measure() {
+    local b=$1 run
+    run=("${run_game[@]}"); [ "$b" = before ] && run=("${run_before[@]}")
+    local common=(--data-dir "$tmp/data" --size "$size" --ads none --stats --seed 7)
+    # At rest, default settings (vertical sync): the still menu, a running 5×5 level, the 6×6 deal with
+    # running water, and a paused level.
+    player; start "${run[@]}" "${common[@]}"; id=$(window); logged "PipeSwap starting"; sleep 10
+    read -r cpu mem < <(at_rest); record "$b:peak" rss "$(peak)"; stop
+    record "$b:menu-rest" cpu "$cpu"; record "$b:menu-rest" rss "$mem"; record "$b:menu-rest" drawn "$(drawn)"
+    record "$b:menu-rest" first "$(stat 'first frame shown [0-9]*')"
+    player; start "${run[@]}" "${common[@]}"; id=$(window); to_level
+    read -r cpu mem < <(at_rest); stop
+    record "$b:play-rest" cpu "$cpu"; record "$b:play-rest" rss "$mem"; record "$b:play-rest" drawn "$(drawn)"
+    player; start "${run[@]}" "${common[@]}"; id=$(window); to_endless
+    read -r cpu mem < <(at_rest)
+    record "$b:endless-rest" cpu "$cpu"
+    # The pause button; the stats line of the last ten seconds then counts the paused frames alone.
+    click 0 850; sleep 2
+    read -r cpu mem < <(at_rest); stop
+    record "$b:pause-rest" cpu "$cpu"; record "$b:pause-rest" drawn "$(drawn)"
+    # Uncapped, every frame drawn: what a frame costs.
+    player; start "${run[@]}" "${common[@]}" --fps 0 --draw-always; id=$(window); logged "PipeSwap starting"; sleep 14; stop
+    record "$b:menu" fps "$(drawn)"; record "$b:menu" alloc "$(alloc)"
+    player; start "${run[@]}" "${common[@]}" --fps 0 --draw-always; id=$(window); to_level; sleep 10; stop
+    record "$b:play" fps "$(drawn)"; record "$b:play" alloc "$(alloc)"
+    player; start "${run[@]}" --data-dir "$tmp/data" --size "$size" --content "$tmp/blank-$b" --stats --fps 0 --draw-always; id=$(window); sleep 8; stop
+    record "$b:blank" fps "$(drawn)"
+}
+
 for r in $(seq "$rounds"); do
-    # At rest, default settings (vertical sync): the still menu, a running 5×5 level, the empty loop at 60.
-    player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats; id=$(window); logged "PipeSwap starting"; sleep 10
-    read -r cpu mem < <(at_rest); stop
-    record menu-rest cpu "$cpu"; record menu-rest rss "$mem"; record menu-rest drawn "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
-    record menu-rest first "$(stat 'first frame shown [0-9]*')"
-    player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats; id=$(window); to_level
-    read -r cpu mem < <(at_rest); stop
-    record play-rest cpu "$cpu"; record play-rest rss "$mem"
+    for b in "${builds[@]}"; do measure "$b"; done
     for e in empty native; do
         run=("${run_empty[@]}"); [ "$e" = native ] && run=("${run_native[@]}")
         start "${run[@]}" --size "$size" --fps 60; sleep 3
@@ -87,42 +130,46 @@ for r in $(seq "$rounds"); do
     start "${run_native[@]}" --size "$size" --fps 60 --picture content/images/ui/bg_menu.png; sleep 3
     read -r cpu mem < <(at_rest); stop
     record picture60 rss "$mem"
-    # Uncapped, every frame drawn: what a frame costs.
-    player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats --fps 0 --draw-always; id=$(window); logged "PipeSwap starting"; sleep 14; stop
-    record menu fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
-    record menu alloc "$(grep -o 'managed bytes per frame [0-9.]*$' "$tmp/out" | awk '{ print $5 }')"
-    player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --ads none --stats --fps 0 --draw-always; id=$(window); to_level; sleep 10; stop
-    record play fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
-    record play alloc "$(grep -o 'managed bytes per frame [0-9.]*$' "$tmp/out" | awk '{ print $5 }')"
-    player; start "${run_game[@]}" --data-dir "$tmp/data" --size "$size" --content "$tmp/blank" --stats --fps 0 --draw-always; id=$(window); sleep 8; stop
-    record blank fps "$(grep -o 'last [0-9.]* s: [0-9.]* drawn/s' "$tmp/out" | awk '{ print $4 }')"
-    record blank first "$(stat 'first frame shown [0-9]*')"
     for e in empty native; do
         run=("${run_empty[@]}"); [ "$e" = native ] && run=("${run_native[@]}")
         start "${run[@]}" --size "$size"; sleep 8; stop
         record "$e" fps "$(grep -o '([0-9.]* drawn/s)' "$tmp/out" | grep -o '[0-9.]*')"
         record "$e" first "$(stat 'first frame shown [0-9]*')"
     done
+    echo "round $r done, load average $(cut -d' ' -f1 /proc/loadavg)"
+    echo "load $(cut -d' ' -f1 /proc/loadavg)" >> "$tmp/loads"
 done
 
 median() { grep "^$1 $2 " "$tmp/results" | awk '{ print $3 }' | sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.2f", a / b }'; }
-printf '\n%-44s %9s %9s %6s %9s %6s\n' "median of $rounds rounds" game "empty" ratio "empty AOT" ratio
-# A row: the game's figure, then the empty loop's run by dotnet and published, each with the game's ratio to it.
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (b > 0) printf "%.2f", a / b }'; }
+before=
+[ -n "${BEFORE:-}" ] && before=before
+printf '\n%-46s %9s %9s %9s %6s %9s %6s\n' "median of $rounds rounds" game "${before}" "empty" ratio "empty AOT" ratio
+# A row: the game's figure (and the earlier build's), then the empty loop's run by dotnet and published,
+# each with the game's ratio to it.
 row() {
-    local a= b=
-    [ -n "$3" ] && a=$(ratio "$2" "$3")
-    [ -n "$4" ] && b=$(ratio "$2" "$4")
-    printf '%-44s %9s %9s %6s %9s %6s   %s\n' "$1" "$2" "$3" "$a" "$4" "$b" "$5"
+    local key=$2 kind=$3 a= b= g o=
+    g=$(median "game:$key" "$kind")
+    [ -n "$before" ] && o=$(median "before:$key" "$kind")
+    [ -n "$4" ] && a=$(ratio "$g" "$4")
+    [ -n "$5" ] && b=$(ratio "$g" "$5")
+    printf '%-46s %9s %9s %9s %6s %9s %6s   %s\n' "$1" "$g" "$o" "$4" "$a" "$5" "$b" "$6"
 }
-row "CPU %, still menu (empty loop at 60 fps)" "$(median menu-rest cpu)" "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 5 %"
-row "CPU %, running 5x5 level" "$(median play-rest cpu)" "" "" ""
-row "frames drawn a second, still menu" "$(median menu-rest drawn)" "" "" ""
-row "frames/s uncapped, menu" "$(median menu fps)" "$(median empty fps)" "$(median native fps)" "goal >= 0.6"
-row "frames/s uncapped, 5x5 level" "$(median play fps)" "$(median empty fps)" "$(median native fps)" "goal >= 0.5"
-row "frames/s uncapped, blank scene" "$(median blank fps)" "$(median empty fps)" "$(median native fps)" ""
-row "start to first frame shown, ms" "$(median menu-rest first)" "$(median empty first)" "$(median native first)" "goal <= 1.2"
-row "resident MB, still menu (empty loop at 60)" "$(median menu-rest rss)" "$(median empty60 rss)" "$(median native60 rss)" "goal <= 1.3"
-row "resident MB, still menu (empty AOT + a picture)" "$(median menu-rest rss)" "" "$(median picture60 rss)" ""
-row "resident MB, running 5x5 level" "$(median play-rest rss)" "" "" ""
-row "managed bytes a frame, menu / level" "$(median menu alloc) / $(median play alloc)" "" "" "goal 0"
+row "CPU %, still menu (empty loop at 60 fps)" menu-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 5 %"
+row "CPU %, running 5x5 level" play-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" ""
+row "CPU %, 6x6 deal with running water" endless-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 25 %"
+row "CPU %, paused level" pause-rest cpu "" "" "goal <= still menu"
+row "frames drawn a second, still menu" menu-rest drawn "" "" ""
+row "frames drawn a second, running 5x5 level" play-rest drawn "" "" ""
+row "frames drawn a second, paused level" pause-rest drawn "" "" ""
+row "frames/s uncapped, menu" menu fps "$(median empty fps)" "$(median native fps)" "goal >= 0.7 AOT"
+row "frames/s uncapped, 5x5 level" play fps "$(median empty fps)" "$(median native fps)" "goal >= 0.6 AOT"
+row "frames/s uncapped, blank scene" blank fps "$(median empty fps)" "$(median native fps)" ""
+row "start to first frame shown, ms" menu-rest first "$(median empty first)" "$(median native first)" "goal <= 1.1 AOT"
+row "resident MB, still menu (empty loop at 60)" menu-rest rss "$(median empty60 rss)" "$(median native60 rss)" "goal <= 1.15 AOT"
+row "resident MB, still menu (empty AOT + a picture)" menu-rest rss "" "$(median picture60 rss)" ""
+row "resident MB, peak (at the start)" peak rss "" "" "$(ratio "$(median game:peak rss)" "$(median game:menu-rest rss)")× the game at rest; goal <= 1.2"
+row "resident MB, running 5x5 level" play-rest rss "" "" ""
+printf '%-46s %9s %9s\n' "managed bytes a frame, menu / level" "$(median game:menu alloc) / $(median game:play alloc)" \
+    "${before:+$(median before:menu alloc) / $(median before:play alloc)}"
+echo "load average after each round: $(awk '{ printf "%s ", $2 }' "$tmp/loads")on $(nproc) cores"
