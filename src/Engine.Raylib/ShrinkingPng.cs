@@ -1,4 +1,5 @@
 // Decodes a plain RGBA picture row by row straight to the size it is drawn at, never holding it whole.
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Raylib_cs;
@@ -26,13 +27,22 @@ static unsafe class ShrinkingPng
         byte* result = null;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            // Unbuffered: the inflater reads in blocks of its own.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 0);
             if (!ReadHeader(stream, out var width, out var height, out var firstData)) return false;
             var levels = Levels(width, height, halvings);
             var (w, h) = levels[^1];
             result = (byte*)Raylib.MemAlloc((uint)(w * h * Channels));
             using var rows = new ZLibStream(new IdatStream(stream, firstData), CompressionMode.Decompress);
-            new Cascade(levels, result).Run(rows, width, height);
+            var cascade = new Cascade(levels, result);
+            try
+            {
+                cascade.Run(rows, width, height);
+            }
+            finally
+            {
+                cascade.Return();
+            }
             image = new RlImage { Data = result, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return true;
         }
@@ -92,28 +102,38 @@ static unsafe class ShrinkingPng
     }
 
     /// <summary>Each level but the last keeps its even row until the odd one below comes, then hands the
-    /// halved row to the level under it; the last level's rows are the result.</summary>
+    /// halved row to the level under it; the last level's rows are the result. The rows are rented, so that
+    /// decoding allocates next to nothing of the managed heap.</summary>
     sealed class Cascade((int W, int H)[] levels, byte* result)
     {
-        readonly byte[][] pending = [.. levels.Select(l => new byte[l.W * Channels])];
-        readonly byte[][] halved = [.. levels.Select(l => new byte[l.W * Channels])];
+        readonly byte[][] pending = [.. levels.Select(l => Rent(l.W * Channels))];
+        readonly byte[][] halved = [.. levels.Select(l => Rent(l.W * Channels))];
+        readonly byte[][] rows = [Rent(levels[0].W * Channels), Rent(levels[0].W * Channels + 1), Rent(levels[0].W * Channels)];
         readonly int[] seen = new int[levels.Length];
         int written;
 
-        public void Run(Stream rows, int width, int height)
+        static byte[] Rent(int length) => ArrayPool<byte>.Shared.Rent(length);
+
+        public void Run(Stream data, int width, int height)
         {
             var stride = width * Channels;
-            var previous = new byte[stride];
-            var current = new byte[stride + 1];
-            var shown = new byte[stride];
+            var previous = rows[0].AsSpan(0, stride);
+            var current = rows[1].AsSpan(0, stride + 1);
+            var shown = rows[2];
+            previous.Clear();
             for (var y = 0; y < height; y++)
             {
-                rows.ReadExactly(current);
-                Unfilter(current[0], current.AsSpan(1), previous);
-                Premultiply(current.AsSpan(1), shown);
+                data.ReadExactly(current);
+                Unfilter(current[0], current[1..], previous);
+                Premultiply(current[1..], shown);
                 Push(0, shown);
-                current.AsSpan(1).CopyTo(previous);
+                current[1..].CopyTo(previous);
             }
+        }
+
+        public void Return()
+        {
+            foreach (var a in pending.Concat(halved).Concat(rows)) ArrayPool<byte>.Shared.Return(a);
         }
 
         void Push(int level, byte[] row)
