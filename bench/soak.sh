@@ -17,7 +17,9 @@ game=${GAME:-src/PipeSwap/bin/Release/net10.0/linux-x64/publish/PipeSwap}
 run_game=(dotnet "$game")
 [[ "$game" != *.dll ]] && run_game=("$game")
 
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
+# A screen that holds the whole window.
+w=${size%x*} h=${size#*x}
+Xvfb -displayfd 3 -screen 0 "$(( w > 1280 ? w : 1280 ))x$(( h > 1024 ? h : 1024 ))x24" -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
 xvfb=$!
 for _ in $(seq 100); do [ -s "$tmp/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$tmp/display")"
@@ -36,7 +38,6 @@ for _ in $(seq 200); do id=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/nu
 [ -n "$id" ] || { echo "no window" >&2; exit 1; }
 echo "Xvfb on $DISPLAY, window $size, $minutes minutes of play, game: ${run_game[*]}"
 
-w=${size%x*} h=${size#*x}
 # A layout point (1080×1920, origin at the centre, y up) in window pixels.
 at() { awk -v W="$w" -v H="$h" -v x="$1" -v y="$2" 'BEGIN { s = (W / 1080 < H / 1920) ? W / 1080 : H / 1920; printf "%d %d\n", W / 2 + x * s, H / 2 - y * s }'; }
 click() {
@@ -61,15 +62,16 @@ menu_figures() {
     sleep 8
     local rss heap
     rss=$(( $(awk '/VmRSS/ { print $2 }' "/proc/$pid/status") / 1024 ))
-    heap=$(grep -o 'At rest: [0-9]* KB' "$log" | tail -1 | grep -o '[0-9]*')
-    echo "$rss $heap"
+    heap=$(grep -o 'At rest: [0-9]* KB' "$log" | tail -1 | grep -o '[0-9]*' || true)
+    # A build that does not log its heap shows a dash.
+    echo "$rss ${heap:--}"
 }
 
 grep -q "PipeSwap starting" "$log" 2>/dev/null || sleep 1
 sleep 10
 read -r rss0 heap0 < <(menu_figures)
 printf '%8s %6s %6s %10s %7s\n' "minutes" rounds "RSS MB" "heap KB" "load"
-printf '%8s %6d %6d %10d %7s\n' 0 0 "$rss0" "$heap0" "$(cut -d' ' -f1 /proc/loadavg)"
+printf '%8s %6d %6d %10s %7s\n' 0 0 "$rss0" "$heap0" "$(cut -d' ' -f1 /proc/loadavg)"
 start=$(date +%s)
 rounds=0
 while (( $(date +%s) - start < minutes * 60 )); do
@@ -86,9 +88,9 @@ while (( $(date +%s) - start < minutes * 60 )); do
     click -215 -215; click 0 -650
     rounds=$((rounds + 1))
     read -r rss heap < <(menu_figures)
-    printf '%8.1f %6d %6d %10d %7s\n' "$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { print s / 60 }')" "$rounds" "$rss" "$heap" "$(cut -d' ' -f1 /proc/loadavg)"
+    printf '%8.1f %6d %6d %10s %7s\n' "$(awk -v s="$(( $(date +%s) - start ))" 'BEGIN { print s / 60 }')" "$rounds" "$rss" "$heap" "$(cut -d' ' -f1 /proc/loadavg)"
 done
 kill -TERM "$pid"; wait "$pid" || true; pid=
 echo
 echo "still menu after $rounds rounds: resident $rss MB against $rss0 MB at its first visit ($((rss - rss0)) MB; goal within 2),"
-echo "managed heap after a collection $heap KB against $heap0 KB ($((heap - heap0)) KB)"
+[ "$heap" != - ] && [ "$heap0" != - ] && echo "managed heap after a collection $heap KB against $heap0 KB ($((heap - heap0)) KB)"

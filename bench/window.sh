@@ -35,7 +35,9 @@ run_empty=(dotnet bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll)
 run_native=(bench/EmptyWindow/bin/Release/net10.0/linux-x64/publish/EmptyWindow)
 
 
-Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
+# A screen that holds the whole window.
+w=${size%x*} h=${size#*x}
+Xvfb -displayfd 3 -screen 0 "$(( w > 1280 ? w : 1280 ))x$(( h > 1024 ? h : 1024 ))x24" -nolisten tcp -noreset 3>"$tmp/display" 2>/dev/null &
 xvfb=$!
 for _ in $(seq 100); do [ -s "$tmp/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$tmp/display")"
@@ -50,7 +52,6 @@ blank game "$game"
 [ -n "${BEFORE:-}" ] && blank before "$BEFORE"
 echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
 
-w=${size%x*} h=${size#*x}
 # A player who has won every level and had today's reward: the menu opens still, level 7 is a 5×5 board,
 # and the endless 6×6 level is a deal whose water runs from the start (with --seed 7).
 player() {
