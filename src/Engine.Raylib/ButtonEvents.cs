@@ -13,7 +13,8 @@ namespace PipeSwap.Engine.Desktop;
 /// position it came at, then handed on to the library's own callback, whose state stays as it was.
 /// The toolkit is linked into the library without exports, so its setter is found through the
 /// library file's symbol table; where that cannot be done (a stripped library, or one that uses the
-/// toolkit as a shared library of its own) the pump falls back to polling.
+/// toolkit as a shared library of its own) the pump falls back to polling. On Windows the window's own
+/// messages are read instead (<see cref="WindowProcedure"/>).
 /// </summary>
 static unsafe class ButtonEvents
 {
@@ -49,6 +50,11 @@ static unsafe class ButtonEvents
     {
         problem = null;
         if (Installed) return true;
+        if (OperatingSystem.IsWindows())
+        {
+            Installed = WindowProcedure.TryInstall((nint)Raylib.GetWindowHandle(), out problem);
+            return Installed;
+        }
         var (setter, why) = found.GetAwaiter().GetResult();
         if (setter == 0)
         {
@@ -64,6 +70,7 @@ static unsafe class ButtonEvents
     /// <summary>The window is gone: a window opened later taps its own callback.</summary>
     public static void Forget()
     {
+        if (OperatingSystem.IsWindows()) WindowProcedure.Remove();
         Installed = false;
         chained = null;
         queue.Clear();
@@ -77,20 +84,24 @@ static unsafe class ButtonEvents
         return any;
     }
 
+    /// <summary>Queues one press or release, from whichever source reads them.</summary>
+    internal static void Add(bool down, Vector2 position) => queue.Enqueue((down, position));
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void OnButton(nint window, int button, int action, int mods)
     {
         // Press 1, release 0; the pointer position is already that of this event.
-        if (button == 0 && action is 0 or 1) queue.Enqueue((action == 1, Raylib.GetMousePosition()));
+        if (button == 0 && action is 0 or 1) Add(action == 1, Raylib.GetMousePosition());
         if (chained != null) chained(window, button, action, mods);
     }
 
     static nint FindSetter(out string? problem)
     {
         problem = null;
+        if (OperatingSystem.IsWindows()) return 0;
         if (!OperatingSystem.IsLinux())
         {
-            problem = "only read on Linux";
+            problem = "read on Linux and Windows only";
             return 0;
         }
         var file = LoadedLibraryFile();

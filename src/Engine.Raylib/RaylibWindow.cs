@@ -39,7 +39,10 @@ public sealed class RaylibWindow : IDisposable
         placement = new WindowPlacement(options.PlacementFile, options.SizeGiven);
         textures = new TextureCache(MathF.Min(options.Width / Canvas.PortraitSize.X, options.Height / Canvas.PortraitSize.Y));
         backdrop = new WideBackdrop(textures);
-        font = Task.Run(() => FontAtlas.Rasterise(FontLocator.Find(options.FontFile, fontNotes), fontNotes));
+        // On Windows the system's font is asked of the graphics interface on this thread, before the window
+        // opens: asked from another thread while the window opens, the two may wait on each other.
+        var windowsFont = OperatingSystem.IsWindows() ? FontLocator.Find(options.FontFile, options.Letters, fontNotes) : null;
+        font = Task.Run(() => FontAtlas.Rasterise(OperatingSystem.IsWindows() ? windowsFont : FontLocator.Find(options.FontFile, options.Letters, fontNotes), fontNotes));
         buttonSetter = ButtonEvents.Find();
         icon = Task.Run(() => LoadIcon(options.IconFile));
     }

@@ -36,8 +36,12 @@ public sealed class WindowOptions
     /// <summary>A PNG picture the window carries as its icon; none when missing.</summary>
     public string? IconFile { get; init; }
 
-    /// <summary>A TrueType file for text labels; when missing, the system's sans font is used.</summary>
+    /// <summary>The TrueType file shipped with the game, for text when no system font has every one of
+    /// <see cref="Letters"/>.</summary>
     public string? FontFile { get; init; }
+
+    /// <summary>Every letter the game shows: the font chosen for text must have them all.</summary>
+    public string Letters { get; init; } = "";
 
     /// <summary>
     /// The folder F12's numbered screenshots go into, the game's screenshot folder, so all such files

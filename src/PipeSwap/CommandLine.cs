@@ -1,6 +1,7 @@
 // The command line: one table of options, each with its value's name, its help line and how it is read.
 using System.Globalization;
 using PipeSwap.Game;
+using System.Reflection;
 using PipeSwap.Platform;
 
 namespace PipeSwap;
@@ -25,6 +26,7 @@ static class CommandLine
         new("--draw-always", null, "draw every frame, even one that looks as the last (for measuring)", (o, _) => Set(() => o.DrawAlways = true, true)),
         new("--puzzle", "CODE", "start on the puzzle of a code, such as 5T-03NQ-K8N2", ReadPuzzle, WhyNoPuzzle),
         new("--mute", null, "start with sound off (the sound button turns it on)", (o, _) => Set(() => o.Mute = true, true)),
+        new("--version", null, "show the game's version", (o, _) => Set(() => o.Version = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),
     ];
 
@@ -49,6 +51,10 @@ static class CommandLine
         }
         return options;
     }
+
+    /// <summary>"PipeSwap 1.0.0": the version the project file gives.</summary>
+    public static string VersionLine =>
+        "PipeSwap " + (typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown");
 
     public static string Usage
     {

@@ -26,4 +26,5 @@ sealed class LaunchOptions
     /// <summary>The puzzle to open as soon as the game is up.</summary>
     public PipeSwap.Game.PuzzleCode? Puzzle { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
 }

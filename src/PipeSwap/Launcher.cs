@@ -34,7 +34,8 @@ static class Launcher
             Stats = options.Stats,
             DrawEveryFrame = options.DrawAlways,
             Speed = options.Speed,
-            FontFile = FontFile(contentRoot),
+            FontFile = Path.Combine(contentRoot, "fonts", "text.ttf"),
+            Letters = ShownLetters.English,
             IconFile = Path.Combine(contentRoot, "images", "icon", "pipeswap.png"),
             LibraryCaptureFolder = folders.ScreenShots,
             PlacementFile = folders.WindowFile,
@@ -174,13 +175,6 @@ static class Launcher
         {
             return e;
         }
-    }
-
-    /// <summary>A font shipped with the content is preferred over the system's.</summary>
-    static string? FontFile(string contentRoot)
-    {
-        var file = Path.Combine(contentRoot, "fonts", "text.ttf");
-        return File.Exists(file) ? file : null;
     }
 
     /// <summary>Ctrl+C or a polite kill closes the window like its close button: settings are saved.</summary>

@@ -12,4 +12,9 @@ if (options.Help)
     Console.Write(CommandLine.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine(CommandLine.VersionLine);
+    return 0;
+}
 return Launcher.Run(options, new UserFolders(options.DataDir ?? UserFolders.DefaultRoot()));

@@ -34,14 +34,30 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Version_prints_the_version_the_project_file_gives_and_exits_with_0()
+    {
+        using var game = new GameProcess(["--version"], display: null, output);
+        Assert.Equal(0, game.WaitForExit());
+        var project = System.Xml.Linq.XDocument.Load(Path.Combine(Root(), "src", "PipeSwap", "PipeSwap.csproj"));
+        var version = project.Descendants("Version").Single().Value;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        Assert.Equal($"PipeSwap {version}", game.StandardOutput.Trim());
+    }
+
+    static string Root()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "PipeSwap.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        return root!.FullName;
+    }
+
+    [Fact]
     public void The_readme_lists_every_option_the_help_lists()
     {
         using var game = new GameProcess(["--help"], display: null, output);
         Assert.Equal(0, game.WaitForExit());
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "PipeSwap.slnx"))) root = root.Parent;
-        Assert.NotNull(root);
-        var readme = File.ReadAllText(Path.Combine(root!.FullName, "README.md"));
+        var readme = File.ReadAllText(Path.Combine(Root(), "README.md"));
         var options = game.StandardOutput.Split('\n').Select(l => l.Trim().Split(' ')[0]).Where(o => o.StartsWith("--", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(options);
         Assert.All(options, o => Assert.Contains("`" + o, readme));

@@ -23,6 +23,8 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
         GameProcess.CopyContentTo(content);
         Directory.CreateDirectory(Path.Combine(content, "fonts"));
         File.WriteAllBytes(Path.Combine(content, "fonts", "text.ttf"), BadFont(font));
+        // A system without fonts of its own: the shipped font is the one left to try.
+        File.WriteAllText(data["fonts.conf"], "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
         File.WriteAllText(data["settings.json"], Damaged);
 
         Vector2 ok, later, play, level;
@@ -39,7 +41,8 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
             ["STAR_2"] = 2,
             ["fristApp"] = 1,
         };
-        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output, options: ["--content", content]);
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "instant", display, output, options: ["--content", content],
+            environment: new Dictionary<string, string> { ["FONTCONFIG_FILE"] = data["fonts.conf"] });
         using (var mirror = new GameMirror(recovered, Seed))
         {
             ok = mirror.At("Canvas/ProgressNotice/Panel/Card/OkButton");

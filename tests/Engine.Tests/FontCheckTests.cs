@@ -4,14 +4,16 @@ namespace PipeSwap.Engine.Tests;
 public sealed class FontCheckTests
 {
     /// <summary>A real TrueType font of this machine.</summary>
-    static byte[] RealFont()
+    public static string RealFontFile()
     {
         var known = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         var file = File.Exists(known) ? known
             : Directory.Exists("/usr/share/fonts") ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault() : null;
         Assert.True(file != null, "these tests need a TrueType font installed (fonts-dejavu-core)");
-        return File.ReadAllBytes(file);
+        return file;
     }
+
+    static byte[] RealFont() => File.ReadAllBytes(RealFontFile());
 
     [Fact]
     public void A_sound_font_passes()

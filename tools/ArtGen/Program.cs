@@ -55,14 +55,19 @@ internal static class Program
 
         var pictures = Catalogue.All().Where(p => p.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
         var rendered = new List<(Picture Picture, SKImage Image)>();
+        var encoded = new Dictionary<string, byte[]>();
         foreach (var picture in pictures)
         {
             var image = PictureWriter.Render(picture);
             var path = Path.Combine(output, picture.Path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, PictureWriter.Encode(image));
+            var png = PictureWriter.Encode(image);
+            File.WriteAllBytes(path, png);
+            encoded[picture.Path] = png;
             rendered.Add((picture, image));
         }
+
+        var packed = IconPack.Write(output, encoded);
 
         if (sheet != null)
         {
@@ -74,7 +79,7 @@ internal static class Program
             image.Dispose();
         }
 
-        Console.WriteLine($"Wrote {pictures.Count} pictures to {output}");
+        Console.WriteLine($"Wrote {pictures.Count} pictures and {packed} icon files to {output}");
         return 0;
     }
 

@@ -45,11 +45,11 @@ sealed class GameProcess : IDisposable
 
     /// <summary>The game as a test plays it: its data in the folder, a window of the size at 60 frames a
     /// second, a fixed seed, time <paramref name="speed"/> times faster and the sample adverts filling as
-    /// <paramref name="ads"/> says; then any further options.</summary>
+    /// <paramref name="ads"/> says; then any further options, and any variables set for it.</summary>
     public static GameProcess Played(string data, (int Width, int Height) size, int seed, string ads, Display display, ITestOutputHelper output,
-        string speed = Speed, params string[] options) =>
-        new(["--data-dir", data, "--size", $"{size.Width}x{size.Height}", "--fps", "60", "--seed", $"{seed}", "--speed", speed, "--ads", ads, .. options],
-            display.Name, output);
+        string speed = Speed, string[]? options = null, IReadOnlyDictionary<string, string>? environment = null) =>
+        new(["--data-dir", data, "--size", $"{size.Width}x{size.Height}", "--fps", "60", "--seed", $"{seed}", "--speed", speed, "--ads", ads, .. options ?? []],
+            display.Name, output, environment: environment);
 
     /// <summary>A copy of the program's whole folder (a test may damage a file of it); the copied
     /// program's path.</summary>
@@ -63,27 +63,32 @@ sealed class GameProcess : IDisposable
         return Path.Combine(to, Path.GetFileName(ProgramPath));
     }
 
-    /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program, or the given copy of either) on a
-    /// display (none: no DISPLAY at all).</summary>
-    public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null, string? program = null)
+    /// <summary>A Windows build, run through Wine (its WINEPREFIX as the environment gives it).</summary>
+    static bool UnderWine(string program) => program.EndsWith(".exe", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Starts "dotnet PipeSwap.dll ARGS" (or the published program, "wine PipeSwap.exe ARGS", or the
+    /// given copy of any) on a display (none: no DISPLAY at all).</summary>
+    public GameProcess(IEnumerable<string> args, string? display, ITestOutputHelper? output = null, string? program = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         this.output = output;
         program ??= ProgramPath;
         var dll = program.EndsWith(".dll", StringComparison.Ordinal);
-        var start = new ProcessStartInfo(dll ? "dotnet" : program)
+        var start = new ProcessStartInfo(dll ? "dotnet" : UnderWine(program) ? "wine" : program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        if (dll) start.ArgumentList.Add(program);
+        if (dll || UnderWine(program)) start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display == null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         // Window tests run side by side: each game draws with two threads of the software renderer rather
         // than one per core, so that together they do not crowd the machine.
         start.Environment["LP_NUM_THREADS"] = "2";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
         process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);

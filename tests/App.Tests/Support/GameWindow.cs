@@ -23,10 +23,10 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
 
     /// <summary>Finds and focuses the program's window; screenshots are kept in screenshots/<paramref name="keepAs"/>
     /// beside the tests, for a person to look at.</summary>
-    public static GameWindow Of(GameProcess game, Display display, string data, string keepAs, int width, int height)
+    public static GameWindow Of(GameProcess game, Display display, string data, string keepAs, int width, int height, int timeoutMs = 30_000)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var (x, id) = XDoTool.WindowOf(game, display);
+        var (x, id) = XDoTool.WindowOf(game, display, timeoutMs: timeoutMs);
         game.Note($"{clock.ElapsedMilliseconds,6} ms  the window shown and focused ({game.Age} ms after the start)");
         var keepIn = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "screenshots", keepAs)).FullName;
         return new GameWindow(game, x, display.Name!, id, data, keepIn, width, height);
@@ -47,8 +47,8 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     public Png Capture() => Wait.For(() => X11.Capture(display, id), $"a readable picture of window {id}");
 
     /// <summary>Waits until the window shows a picture for which the condition holds; returns that picture.</summary>
-    public Png WaitFor(Func<Png, bool> shows, string what) =>
-        Timed(() => Wait.For(() => X11.Capture(display, id) is { } p && shows(p) ? p : null, $"the window to show {what}"), what);
+    public Png WaitFor(Func<Png, bool> shows, string what, int timeoutMs = Wait.Timeout) =>
+        Timed(() => Wait.For(() => X11.Capture(display, id) is { } p && shows(p) ? p : null, $"the window to show {what}", timeoutMs), what);
 
     // Each wait is written into the test's output with how long it took, to see where a slow test spends its time.
     T Timed<T>(Func<T> wait, string what)
@@ -103,6 +103,14 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         var (px, py) = Px(layout);
         x.MoveTo(id, px, py);
         x.Click();
+    }
+
+    /// <summary>Clicks at one point, one right after the other with no hold and no pause.</summary>
+    public void Clicks(Vector2 layout, int count)
+    {
+        var (px, py) = Px(layout);
+        x.MoveTo(id, px, py);
+        x.Clicks(count);
     }
 
     /// <summary>A click, waited for until the screen has changed and come to rest.</summary>

@@ -15,10 +15,10 @@ sealed class XDoTool(string display)
 
     /// <summary>The input tool on the game's display and the game's window once it shows, given the keyboard
     /// unless <paramref name="focus"/> is false.</summary>
-    public static (XDoTool X, long Window) WindowOf(GameProcess game, Display display, bool focus = true)
+    public static (XDoTool X, long Window) WindowOf(GameProcess game, Display display, bool focus = true, int timeoutMs = 30_000)
     {
         var x = new XDoTool(display.Name!);
-        var window = x.FindWindow(game.Id, "PipeSwap");
+        var window = x.FindWindow(game.Id, "PipeSwap", timeoutMs);
         if (focus) x.Focus(window);
         return (x, window);
     }
@@ -46,6 +46,9 @@ sealed class XDoTool(string display)
     /// them: the game must see both even when they arrive inside one frame. Without a delay, as xdotool
     /// otherwise sleeps a tenth of a second after the click, waiting for a second click that never comes.</summary>
     public void Click() => Run("click", "--delay", "0", "1");
+
+    /// <summary>Several such clicks one right after the other, as fast as the display server takes them.</summary>
+    public void Clicks(int count) => Run("click", "--repeat", count.ToString(), "--delay", "0", "1");
 
     public void ButtonDown() => Run("mousedown", "1");
     public void ButtonUp() => Run("mouseup", "1");

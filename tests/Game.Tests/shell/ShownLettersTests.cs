@@ -1,0 +1,34 @@
+// The letters the font is chosen by are every letter the game's labels show, and the shipped font has them all.
+using PipeSwap.Engine;
+
+namespace PipeSwap.Game.Tests;
+
+public sealed class ShownLettersTests
+{
+    [Fact]
+    public void Every_label_of_the_game_shows_only_letters_the_font_was_chosen_for()
+    {
+        using var s = new GameSession();
+        s.OpenLevel(1);
+        s.Step();
+        var strays = new List<string>();
+        foreach (var root in s.Headless.Host.Scenes.current!.RootObjects) Walk(root.transform, strays);
+        Assert.True(strays.Count == 0, string.Join("\n", strays));
+    }
+
+    [Fact]
+    public void The_font_shipped_with_the_game_is_sound_and_has_every_letter()
+    {
+        var font = File.ReadAllBytes(Path.Combine(GameSession.ContentRoot, "fonts", "text.ttf"));
+        Assert.Null(TrueTypeCheck.Problem(font));
+        Assert.Equal("", FontLetters.Missing(font, ShownLetters.English));
+    }
+
+    static void Walk(Transform t, List<string> strays)
+    {
+        foreach (var c in t.gameObject.Components)
+            if (c is Text label && label.text.Where(ch => ch != '\n' && !ShownLetters.English.Contains(ch)).ToList() is { Count: > 0 } odd)
+                strays.Add($"{t.gameObject.name} \"{label.text}\": {string.Concat(odd)}");
+        for (var i = 0; i < t.childCount; i++) Walk(t.GetChild(i), strays);
+    }
+}
