@@ -53,14 +53,17 @@ public sealed class CommandLineTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_readme_lists_every_option_the_help_lists()
+    public void The_readme_and_the_manual_page_list_every_option_the_help_lists()
     {
         using var game = new GameProcess(["--help"], display: null, output);
         Assert.Equal(0, game.WaitForExit());
         var readme = File.ReadAllText(Path.Combine(Root(), "README.md"));
+        // The manual page writes each dash of an option as \-.
+        var manual = File.ReadAllText(Path.Combine(Root(), "tools", "package", "pipeswap.6")).Replace("\\-", "-");
         var options = game.StandardOutput.Split('\n').Select(l => l.Trim().Split(' ')[0]).Where(o => o.StartsWith("--", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(options);
         Assert.All(options, o => Assert.Contains("`" + o, readme));
+        Assert.All(options, o => Assert.Matches($@"(?m)^\.BI? {System.Text.RegularExpressions.Regex.Escape(o)}(\s|$)", manual));
     }
 
     public static TheoryData<string, string, string> BrokenContent => new()

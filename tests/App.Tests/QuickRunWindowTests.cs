@@ -30,9 +30,13 @@ public sealed class QuickRunWindowTests(Display display, ITestOutputHelper outpu
         }
 
         var w = GameWindow.Of(game, display, data.Path, "quick-run", Width, Height, StartMs);
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert", StartMs);
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        bool Menu(Png s) => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s);
+        // The splash advert, unless a slow start let it pass before the first look.
+        if (!Menu(w.WaitFor(s => w.ShowsFullScreenAdvert(s) || Menu(s), "the sample splash advert or the menu", StartMs)))
+        {
+            w.Click(GameWindow.SampleAdvertClose);
+            w.WaitFor(Menu, "the main menu under its banner");
+        }
         w.Settle(null, "the daily panel opening");
         w.ClickAndSettle(daily, "closing the daily panel");
 

@@ -23,8 +23,17 @@ sealed class GameProcess : IDisposable
         ? Path.GetFullPath(named)
         : typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "PipeSwapProgram").Value!;
 
-    /// <summary>The content folder the build copied beside the program.</summary>
-    public static string ContentFolder => Path.Combine(Path.GetDirectoryName(ProgramPath)!, "content");
+    /// <summary>The content folder the build copied beside the program, or, for the Debian package's
+    /// launcher in /usr/games, the one in /usr/lib/pipeswap.</summary>
+    public static string ContentFolder
+    {
+        get
+        {
+            var folder = Path.GetDirectoryName(ProgramPath)!;
+            var beside = Path.Combine(folder, "content");
+            return Directory.Exists(beside) ? beside : Path.GetFullPath(Path.Combine(folder, "..", "lib", "pipeswap", "content"));
+        }
+    }
 
     /// <summary>A copy of the game's content, for a test to change a file of.</summary>
     public static void CopyContentTo(string to)
