@@ -44,7 +44,7 @@ public sealed class QuickRunWindowTests(Display display, ITestOutputHelper outpu
         int Switches() => w.Log.Lines.Count(l => l.Contains("设置声音", StringComparison.Ordinal));
         w.Clicks(sound, Burst);
         Wait.Until(() => Switches() >= Burst, $"{Burst} switches of the sound in the log");
-        Assert.Equal(1, w.WaitForSettings(s => s.ContainsKey("SOUND_OFF"), "the sound switch stored")["SOUND_OFF"]);
+        w.WaitForSettings(s => s.GetValueOrDefault("SOUND_OFF") == 1, "the sound stored as off");
         Assert.Equal(Burst, Switches());
 
         w.ClickAndSettle(play, "opening the level list");
