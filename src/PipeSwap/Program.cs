@@ -5,6 +5,7 @@ using PipeSwap.Engine.Desktop;
 // First, before any other thread takes memory of its own.
 MemoryTrim.SetUpNativeHeap();
 
+ParentConsole.Attach();
 var options = CommandLine.Parse(args, out var exitCode);
 if (options == null) return exitCode;
 if (options.Help)

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds artifacts/pipeswap_VERSION_amd64.deb from the published native program: the program and its
 # content in /usr/lib/pipeswap, a launcher in /usr/games, the desktop entry, icons, software-centre
-# metadata, a manual page and the copyright file. Needs dpkg-deb and dpkg-shlibdeps (dpkg-dev);
+# metadata, a manual page and the copyright file. Needs dpkg-deb and dpkg-shlibdeps (dpkg-dev), zlib1g-dev;
 # checks the package with lintian when it is installed.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -18,12 +18,13 @@ date=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 stamp=$(git log -1 --format=%ct 2>/dev/null || date -u +%s)
 export SOURCE_DATE_EPOCH=$stamp
 
-echo "Publishing PipeSwap $version ..."
-dotnet publish -c Release src/PipeSwap -v q --nologo
-published=src/PipeSwap/bin/Release/net10.0/linux-x64/publish
-
 stage=$(mktemp -d)
 trap 'rm -rf "$stage"' EXIT
+# Linked against the system's zlib, as Debian wants, rather than the copy the runtime brings (that
+# needs the zlib1g-dev package); the plain published folder keeps its own copy.
+echo "Publishing PipeSwap $version ..."
+published=$stage/published
+dotnet publish -c Release src/PipeSwap -v q --nologo -p:UseSystemZlib=true -o "$published"
 root=$stage/root
 lib=$root/usr/lib/pipeswap
 share=$root/usr/share
