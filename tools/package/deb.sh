@@ -34,7 +34,9 @@ mkdir -p "$lib" "$root/usr/games" "$share/applications" "$share/metainfo" "$shar
 cp -R "$published/content" "$lib/"
 install -m 0755 "$published/PipeSwap" "$lib/PipeSwap"
 install -m 0644 "$published/libraylib.so" "$lib/libraylib.so"
-strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib/PipeSwap" "$lib/libraylib.so"
+# The drawing library keeps its symbol table: the game finds the mouse button callback's setter in it.
+strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib/PipeSwap"
+install -D -m 0644 "$here/lintian-overrides" "$share/lintian/overrides/pipeswap"
 
 cat > "$root/usr/games/pipeswap" <<'SH'
 #!/bin/sh
