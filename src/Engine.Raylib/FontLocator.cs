@@ -17,8 +17,9 @@ static class FontLocator
     {
         foreach (var (name, read) in SystemFonts())
             if (Usable(name, read(), letters) is { } found) return found;
-        if (!string.IsNullOrEmpty(shipped) && Read(shipped, notes) is { } own)
+        if (!string.IsNullOrEmpty(shipped))
         {
+            if (Read(shipped, notes) is not { } own) return null;
             if (TrueTypeCheck.Problem(own) is { } problem)
                 notes.Add($"Font file {shipped} cannot be used ({problem}); text uses the built-in font.");
             else if (Usable(shipped, own, letters) is { } usable) return usable;

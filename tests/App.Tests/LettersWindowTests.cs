@@ -7,10 +7,13 @@ public sealed class LettersWindowTests(Display display, ITestOutputHelper output
 
     /// <summary>
     /// "é" and "ß" are outside the atlas's first letters, so the atlas is made again for them: each must
-    /// differ from a '?' drawn the same way, and "é" must carry more ink than "e" (its accent).
+    /// differ from a '?' drawn the same way, and "é" must carry more ink than "e" (its accent). On a
+    /// system without fonts of its own the font shipped with the game draws them, without a word.
     /// </summary>
-    [Fact]
-    public void Letters_beyond_the_first_ones_are_drawn_as_themselves()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Letters_beyond_the_first_ones_are_drawn_as_themselves(bool noSystemFonts)
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
@@ -24,12 +27,15 @@ public sealed class LettersWindowTests(Display display, ITestOutputHelper output
               {{labels}}
             ] } ] }
             """);
-        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "540x960"], display.Name, output);
+        File.WriteAllText(data["fonts.conf"], "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
+        var environment = noSystemFonts ? new Dictionary<string, string> { ["FONTCONFIG_FILE"] = data["fonts.conf"] } : null;
+        using var game = new GameProcess(["--data-dir", data.Path, "--content", content, "--size", "540x960"], display.Name, output, environment: environment);
         var (x, window) = XDoTool.WindowOf(game, display, focus: false);
         var (cx, cy) = Layout.ToWindow(0, 0, 540, 960);
         var shot = Wait.For(() => X11.Capture(display.Name!, window) is { Width: 540 } p && p.At(cx, 5) == Background && Ink(p, 0) > 0 ? p : null, "the letters drawn");
         X11.RequestClose(display.Name!, window);
         Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain("font", game.StandardOutput, StringComparison.OrdinalIgnoreCase);
 
         var question = Block(shot, 0);
         Assert.NotEqual(question, Block(shot, 2));
