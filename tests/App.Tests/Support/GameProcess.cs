@@ -23,17 +23,19 @@ sealed class GameProcess : IDisposable
         ? Path.GetFullPath(named)
         : typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "PipeSwapProgram").Value!;
 
-    /// <summary>The content folder the build copied beside the program, or, for the Debian package's
-    /// launcher in /usr/games, the one in /usr/lib/pipeswap.</summary>
-    public static string ContentFolder
+    /// <summary>The folder the program runs from: its own, or, for the Debian package's launcher in
+    /// /usr/games, /usr/lib/pipeswap.</summary>
+    static string ProgramFolder
     {
         get
         {
             var folder = Path.GetDirectoryName(ProgramPath)!;
-            var beside = Path.Combine(folder, "content");
-            return Directory.Exists(beside) ? beside : Path.GetFullPath(Path.Combine(folder, "..", "lib", "pipeswap", "content"));
+            return Directory.Exists(Path.Combine(folder, "content")) ? folder : Path.GetFullPath(Path.Combine(folder, "..", "lib", "pipeswap"));
         }
     }
+
+    /// <summary>The content folder the build copied beside the program.</summary>
+    public static string ContentFolder => Path.Combine(ProgramFolder, "content");
 
     /// <summary>A copy of the game's content, for a test to change a file of.</summary>
     public static void CopyContentTo(string to)
@@ -64,12 +66,14 @@ sealed class GameProcess : IDisposable
     /// program's path.</summary>
     public static string CopyProgramTo(string to)
     {
-        var from = Path.GetDirectoryName(ProgramPath)!;
+        var from = ProgramFolder;
+        // The packaged launcher starts the program of that folder.
+        var name = from == Path.GetDirectoryName(ProgramPath) ? Path.GetFileName(ProgramPath) : "PipeSwap";
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
-        return Path.Combine(to, Path.GetFileName(ProgramPath));
+        return Path.Combine(to, name);
     }
 
     /// <summary>A Windows build, run through Wine (its WINEPREFIX as the environment gives it).</summary>
