@@ -1,7 +1,7 @@
 // The command line: one table of options, each with its value's name, its help line and how it is read.
 using System.Globalization;
-using PipeSwap.Game;
 using System.Reflection;
+using PipeSwap.Game;
 using PipeSwap.Platform;
 
 namespace PipeSwap;
