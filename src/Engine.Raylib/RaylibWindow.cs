@@ -159,6 +159,7 @@ public sealed class RaylibWindow : IDisposable
         var overlay = new StatsOverlay(stats, host);
         var timer = new FrameTimer(DrawnPeriod(), 1.0 / (options.FrameRateCap is > 0 and var cap ? cap : RefreshRate()));
         host.ScreenCapture = capture.Request;
+        host.PointerCursor = new WindowCursor();
         host.Time.speedUp = options.Speed;
         var last = Stopwatch.GetTimestamp();
         var hidden = true;
@@ -225,6 +226,7 @@ public sealed class RaylibWindow : IDisposable
         finally
         {
             host.ScreenCapture = null;
+            host.PointerCursor = null;
             if (options.Stats) StatsSummary = stats.Summary();
         }
     }

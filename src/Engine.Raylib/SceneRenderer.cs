@@ -100,8 +100,9 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
-        var world = t.LocalMatrix * parentWorld;
         var components = go.Components;
+        // A button under the pointer stands a little larger, about its centre, as if lifted to the hand.
+        var world = IsLifted(components) ? Lift * t.LocalMatrix * parentWorld : t.LocalMatrix * parentWorld;
         if (hidden && go == cover) hidden = false;
         var n = index++;
         if (components.Count > 0 && !hidden && n >= first && n < last)
@@ -173,6 +174,15 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         foreach (var c in t.gameObject.Components)
             if (PictureOf(c).Picture is { } picture) textures.Prefetch(picture);
         for (var i = 0; i < t.childCount; i++) Prefetch(t.GetChild(i));
+    }
+
+    static readonly Matrix3x2 Lift = Matrix3x2.CreateScale(1.06f);
+
+    static bool IsLifted(ListView<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Button { isHovered: true, isPressed: false }) return true;
+        return false;
     }
 
     static bool IsPressed(ListView<Component> components)

@@ -55,7 +55,7 @@ static class FrameSignature
             switch (components[i])
             {
                 case Button b:
-                    Mix(ref h, b.isPressed ? 3UL : 2UL);
+                    Mix(ref h, b.isPressed ? 3UL : b.isHovered ? 4UL : 2UL);
                     break;
                 case Graphic { isActiveAndEnabled: true } g:
                     Graphic(ref h, g);

@@ -108,6 +108,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
     public Action<string>? ScreenCapture { get; set; }
 
+    /// <summary>The pointer's look in the window; set by the window backend.</summary>
+    public IPointerCursor? PointerCursor { get; set; }
+
     /// <summary>Asks the program to end after this frame (the window backend honours it).</summary>
     public bool QuitRequested { get; set; }
 
@@ -140,6 +143,8 @@ public sealed class GameHost : IDisposable
         Routines.Run();
         Tweens.Run(Time.deltaTime);
         Focus.Follow();
+        // After the frame's steps, so a panel opened this frame is what the pointer rests on.
+        Events.Hover(Input);
         if (Scenes.HasPending) Scenes.ProcessPending();
         // A scene that came in this frame runs its start hooks before the frame is drawn, so it is never
         // seen for one frame as its file has it (every screen shown) before they set it up.

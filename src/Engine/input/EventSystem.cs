@@ -47,6 +47,36 @@ public sealed class EventSystem
         }
     }
 
+    /// <summary>The button the pointer rests on, if it can be pressed.</summary>
+    public Button? Hovered => hovered;
+
+    /// <summary>The pointer's shape: a hand over anything that takes a press (a button that can be
+    /// pressed, a tile), else an arrow.</summary>
+    public PointerShape PointerShape { get; private set; }
+
+    Button? hovered;
+
+    /// <summary>Finds what the pointer rests on, once a frame: the button it lifts and the pointer's shape.</summary>
+    internal void Hover(InputState input)
+    {
+        var hit = Raycast(input.PointerPosition);
+        var button = Handler<IPointerClickHandler>(hit)?.GetComponent<Button>();
+        var pressable = button != null
+            ? button.interactable && button.isActiveAndEnabled
+            : Handler<IPointerClickHandler>(hit) != null || Handler<IBeginDragHandler>(hit) != null;
+        var lifted = pressable ? button : null;
+        if (lifted != hovered)
+        {
+            if (hovered is { IsDestroyed: false }) hovered.isHovered = false;
+            hovered = lifted;
+            if (lifted != null) lifted.isHovered = true;
+        }
+        var shape = pressable ? PointerShape.Hand : PointerShape.Arrow;
+        if (shape == PointerShape) return;
+        PointerShape = shape;
+        host.PointerCursor?.Show(shape);
+    }
+
     /// <summary>Ends a press that lost its button-up (focus lost, window closed).</summary>
     public void Cancel()
     {

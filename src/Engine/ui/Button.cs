@@ -43,6 +43,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True while the pointer that went down on this button is still held.</summary>
     public bool isPressed { get; private set; }
 
+    /// <summary>True while the pointer rests over the button and it can be pressed: the window draws it lifted.</summary>
+    public bool isHovered { get; internal set; }
+
     bool CanPress => interactable && isActiveAndEnabled;
 
     public void OnPointerDown(PointerEventData e) => isPressed = CanPress;
@@ -58,5 +61,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         onClick.Invoke();
     }
 
-    protected override void OnDisable() => isPressed = false;
+    protected override void OnDisable() => isPressed = isHovered = false;
 }
