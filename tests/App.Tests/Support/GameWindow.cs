@@ -113,6 +113,13 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         x.Clicks(count);
     }
 
+    /// <summary>Moves the pointer to a layout point without pressing.</summary>
+    public void MoveTo(Vector2 layout)
+    {
+        var (px, py) = Px(layout);
+        x.MoveTo(id, px, py);
+    }
+
     /// <summary>A click, waited for until the screen has changed and come to rest.</summary>
     public Png ClickAndSettle(Vector2 layout, string what)
     {
