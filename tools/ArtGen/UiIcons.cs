@@ -1,4 +1,4 @@
-// White glyphs for the round buttons: play, levels, home, replay, next, hint, video, sound on and off, close, back.
+// White glyphs for the round buttons: play, levels, home, replay, next, hint, video, sound on and off, close, back, statistics.
 namespace PipeSwap.ArtGen;
 
 internal static class UiIcons
@@ -11,7 +11,7 @@ internal static class UiIcons
         [
             ("play", Play), ("levels", Levels), ("home", Home), ("replay", Replay), ("next", Next),
             ("hint", Hint), ("video", Video), ("sound", Sound), ("close", Close), ("back", Back),
-            ("sound_off", SoundOff),
+            ("sound_off", SoundOff), ("stats", Stats),
         ];
         foreach (var (name, glyph) in icons)
         {
@@ -24,6 +24,17 @@ internal static class UiIcons
     }
 
     private static SKPath Play() => Shapes.RoundedPolygon([new(36, 22), new(86, 53), new(36, 84)], 8);
+
+    // Three bars rising from left to right on a baseline.
+    private static SKPath Stats()
+    {
+        var path = new SKPath();
+        path.AddRoundRect(new SKRect(18, 58, 38, 88), 5, 5);
+        path.AddRoundRect(new SKRect(45, 38, 65, 88), 5, 5);
+        path.AddRoundRect(new SKRect(72, 18, 92, 88), 5, 5);
+        path.AddRoundRect(new SKRect(12, 90, 98, 99), 4, 4);
+        return path;
+    }
 
     private static SKPath Levels()
     {

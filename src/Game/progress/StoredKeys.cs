@@ -71,6 +71,26 @@ public static class StoredKeys
     /// <summary>The fastest win of each of the ten levels (see <see cref="BestPair"/>).</summary>
     public static readonly (StoredKey Left, StoredKey Swaps) LevelBest = BestPair("BEST_", PipePaths.FirstLevel, PipePaths.LevelCount);
 
+    // Statistics, per mode (see StatsMode): games played and won, wins in par, the seconds of all wins
+    // together and the fastest (+ 1, so 0 is none), and a ring of the last results.
+    public static readonly StoredKey StatsPlayed = StoredKey.Numbered("STATS_PLAYED_", StatsMode.First, StatsMode.Last, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey StatsWon = StoredKey.Numbered("STATS_WON_", StatsMode.First, StatsMode.Last,
+        (_, _) => 0, (p, n) => p.Get(StatsPlayed, n), Repair.Nearest);
+    public static readonly StoredKey StatsPerfect = StoredKey.Numbered("STATS_PERFECT_", StatsMode.First, StatsMode.Last,
+        (_, _) => 0, (p, n) => p.Get(StatsWon, n), Repair.Nearest);
+    public static readonly StoredKey StatsSeconds = StoredKey.Numbered("STATS_SECONDS_", StatsMode.First, StatsMode.Last, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey StatsBest = StoredKey.Numbered("STATS_BEST_", StatsMode.First, StatsMode.Last, 0, GameResult.MaxSeconds + 1, Repair.Nothing);
+    /// <summary>The slot of the ring the next result goes into.</summary>
+    public static readonly StoredKey StatsNext = StoredKey.Numbered("STATS_NEXT_", StatsMode.First, StatsMode.Last, 0, GameStats.Ring - 1, Repair.Nothing);
+    /// <summary>"STATS_RECENT_m_i": slot i of mode m's ring of results (see <see cref="GameResult"/>); 0 is none.
+    /// One family per mode, index 0 for mode 0.</summary>
+    public static readonly StoredKey[] StatsRecent = [.. Enumerable.Range(StatsMode.First, StatsMode.Last - StatsMode.First + 1).Select(mode =>
+        StoredKey.Numbered("STATS_RECENT_" + mode.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_", 0, GameStats.Ring - 1,
+            0, GameResult.MaxStored, Repair.Nothing))];
+    /// <summary>"STATS_DAY_i": the days whose puzzle was solved, newest (i = 0) first, for the calendar; 0 is none.</summary>
+    public static readonly StoredKey StatsDays = StoredKey.Numbered("STATS_DAY_", 0, GameStats.CalendarDays - 1,
+        (_, _) => 0, (p, _) => p.Today.DayNumber + 1, Repair.Nothing);
+
     /// <summary>Every key, in the order they are checked.</summary>
     public static readonly IReadOnlyList<StoredKey> All =
     [
@@ -78,6 +98,7 @@ public static class StoredKeys
         EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps, .. EndlessRecent,
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
         GiftWaiting, SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
+        StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
     ];
 
     /// <summary>

@@ -27,6 +27,9 @@ public sealed class DamagedValuesTests
     [InlineData("LOCKED2=1; BEST_LEFT_2=70; BEST_SWAPS_2=4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=41; BEST_SWAPS_2=-4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("ENDLESS_RECENT_3_4=-9", "Endless", "Sizes/Size3/Results", "Not played yet", "ENDLESS_RECENT_3_4=0")]
+    [InlineData("STATS_PLAYED_0=4; STATS_WON_0=9; STATS_PERFECT_0=-2; STATS_BEST_0=999999; STATS_SECONDS_0=40", "Stats", "Card/Figures",
+        "Played 4   Won 4 (100%)\nBest –   Average 0:10\nPerfect 0", "STATS_WON_0=4; STATS_PERFECT_0=0; STATS_BEST_0=0")]
+    [InlineData("STATS_NEXT_0=77; STATS_RECENT_0_3=-5; STATS_DAY_2=T+9", "Stats", "ChartCaption", "Last games: none yet", "STATS_NEXT_0=0; STATS_RECENT_0_3=0; STATS_DAY_2=0")]
     [InlineData("GIFT_WAITING=5", "Menu", "GiftButton", "shown", "GIFT_WAITING=1")]
     [InlineData("GIFT_WAITING=0", "Menu", "GiftButton", "", "")]
     [InlineData("SOUND_OFF=7", "Sound", "", "on", "SOUND_OFF=0")]

@@ -1,0 +1,73 @@
+// Keeps each finished game in the statistics of its mode: a win, a loss to the clock, or a level left after a swap.
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Follows the level run. A game counts once: at its first win, at its time-out, or when it is cleared
+/// away unfinished after at least one swap (a look at a board is no game). A puzzle played from its code
+/// is no progress and is not counted; today's puzzle of the day by its code counts as the day's.
+/// </summary>
+public sealed class StatsRecorder : Behaviour
+{
+    LevelRun? run;
+    bool counted;
+    int secondsLeft = LevelRun.Allowance;
+
+    protected override void Start()
+    {
+        run = GameRoot.ins?.Run;
+        if (run == null) return;
+        run.EventStarted += LevelRun_EventStarted;
+        run.EventWon += LevelRun_EventWon;
+        run.EventLost += LevelRun_EventLost;
+        run.EventEnded += LevelRun_EventEnded;
+        run.EventSecondsChanged += LevelRun_EventSecondsChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (run == null) return;
+        run.EventStarted -= LevelRun_EventStarted;
+        run.EventWon -= LevelRun_EventWon;
+        run.EventLost -= LevelRun_EventLost;
+        run.EventEnded -= LevelRun_EventEnded;
+        run.EventSecondsChanged -= LevelRun_EventSecondsChanged;
+    }
+
+    void LevelRun_EventStarted(LevelRun r)
+    {
+        counted = false;
+        secondsLeft = r.SecondsLeft;
+    }
+
+    void LevelRun_EventSecondsChanged(int left) => secondsLeft = left;
+
+    void LevelRun_EventWon(LevelRun r, bool first)
+    {
+        if (!first) return;
+        Count(r, won: true);
+        if (r.Owner == LevelOwner.Daily && r.Generated is { } day) GameStats.Solved(day.Seed);
+    }
+
+    void LevelRun_EventLost(LevelRun r) => Count(r, won: false);
+
+    void LevelRun_EventEnded(LevelRun r)
+    {
+        if (r.Swaps > 0) Count(r, won: false);
+    }
+
+    void Count(LevelRun r, bool won)
+    {
+        if (counted || ModeOf(r) is not { } mode) return;
+        counted = true;
+        // No par is known yet, so no win is counted as perfect.
+        GameStats.Add(mode, new GameResult(LevelRun.Allowance - Math.Clamp(secondsLeft, 0, LevelRun.Allowance), won, Perfect: false));
+    }
+
+    static StatsMode? ModeOf(LevelRun r) => r.Owner switch
+    {
+        LevelOwner.Catalogue => StatsMode.Levels,
+        LevelOwner.Daily => StatsMode.Daily,
+        LevelOwner.Endless when r.Generated is { } g => StatsMode.Endless(g.Code.Side, g.Code.Mode),
+        _ => null,
+    };
+}

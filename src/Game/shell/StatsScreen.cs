@@ -1,0 +1,174 @@
+// The statistics screen from the main menu: a mode's figures, its last results as bars, and the puzzle of the
+// day's last weeks as a calendar.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// The arrows pick the mode: the levels, the puzzle of the day and each endless size and way of play the
+/// game offers. Bars and calendar cells are made once and filled each time the screen or its mode
+/// changes; nothing here is read every frame. Lives on the main menu, like <see cref="EndlessMode"/>, so its
+/// menu button is wired before the screen first shows.
+/// </summary>
+public sealed class StatsScreen : Behaviour
+{
+    const string NoGames = "No games yet";
+    const float CellSize = 56, CellStep = 64;
+    static readonly Color WonColor = new(0.30f, 0.69f, 0.31f);
+    static readonly Color LostColor = new(0.80f, 0.36f, 0.32f);
+    static readonly Color PerfectColor = new(0.96f, 0.76f, 0.19f);
+    static readonly Color MissedColor = new(0.80f, 0.85f, 0.90f);
+    static readonly Color TodayColor = new(1f, 0.84f, 0.31f);
+
+    public Button? menuButton;
+    public Button? backButton;
+    public Button? previousButton;
+    public Button? nextButton;
+    public Text? modeText;
+    public Text? figuresText;
+    public Text? chartText;
+    /// <summary>Where the bars stand: they fill its rectangle, from its bottom edge up.</summary>
+    public GameObject? chart;
+    public GameObject? calendar;
+    public Sprite? barSprite;
+    public Sprite? starSprite;
+
+    readonly List<(Image Bar, Image Star)> bars = [];
+    readonly List<(Image Cell, Text Day)> cells = [];
+    int chosen;
+
+    /// <summary>The modes offered, in the arrows' order.</summary>
+    public static List<StatsMode> Modes()
+    {
+        var modes = new List<StatsMode> { StatsMode.Levels, StatsMode.Daily };
+        for (var side = PuzzleCode.SmallestSide; side <= PuzzleCode.LargestSide; side++)
+        {
+            if (!EndlessRecord.IsSide(side)) continue;
+            modes.Add(StatsMode.Endless(side, PlayMode.Timed));
+            if (CodePuzzle.RelaxedPlay) modes.Add(StatsMode.Endless(side, PlayMode.Relaxed));
+        }
+        return modes;
+    }
+
+    public StatsMode Chosen => Modes()[Math.Clamp(chosen, 0, Modes().Count - 1)];
+
+    protected override void Awake()
+    {
+        menuButton?.onClick.AddListener(Open);
+        backButton?.onClick.AddListener(() => UIManger.ins?.closeUI("Main"));
+        previousButton?.onClick.AddListener(() => Step(-1));
+        nextButton?.onClick.AddListener(() => Step(1));
+    }
+
+    /// <summary>Opens the screen on the mode chosen last.</summary>
+    public void Open()
+    {
+        GameRoot.ins?.Reset();
+        UIManger.ins?.closeUI("Stats");
+        Fill();
+    }
+
+    void Step(int by)
+    {
+        var count = Modes().Count;
+        chosen = ((chosen + by) % count + count) % count;
+        Fill();
+    }
+
+    void Fill()
+    {
+        var mode = Chosen;
+        if (modeText != null) modeText.text = mode.Name;
+        if (figuresText != null) figuresText.text = Figures(mode);
+        FillChart(GameStats.Recent(mode));
+        FillCalendar();
+    }
+
+    static string Figures(StatsMode mode)
+    {
+        int played = GameStats.Played(mode), won = GameStats.Won(mode);
+        if (played == 0) return NoGames;
+        var share = (int)Math.Round(100.0 * won / played);
+        var best = GameStats.BestSeconds(mode) is { } b ? Clock(b) : "–";
+        var average = GameStats.AverageSeconds(mode) is { } a ? Clock(a) : "–";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Played {played}   Won {won} ({share}%)\nBest {best}   Average {average}\nPerfect {GameStats.Perfect(mode)}");
+    }
+
+    static string Clock(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+
+    void FillChart(List<GameResult> recent)
+    {
+        if (chart == null) return;
+        while (bars.Count < GameStats.Ring) bars.Add((Make<Image>(chart, "Bar"), Make<Image>(chart, "Star")));
+        var (chartWidth, chartHeight) = (chart.transform.sizeDelta.X, chart.transform.sizeDelta.Y);
+        var longest = Math.Max(LevelRun.Allowance, recent.Count == 0 ? 0 : recent.Max(r => r.Seconds));
+        var slot = chartWidth / GameStats.Ring;
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var (bar, star) = bars[i];
+            var shown = i < recent.Count;
+            bar.gameObject.SetActive(shown);
+            star.gameObject.SetActive(shown && recent[i].Perfect);
+            if (!shown) continue;
+            var r = recent[i];
+            var height = Math.Max(8, (chartHeight - slot) * r.Seconds / longest);
+            var x = -chartWidth / 2 + slot * (i + 0.5f);
+            bar.sprite = barSprite;
+            bar.color = r.Perfect ? PerfectColor : r.Won ? WonColor : LostColor;
+            Place(bar.transform, x, -chartHeight / 2 + height / 2, slot * 0.7f, height);
+            star.sprite = starSprite;
+            Place(star.transform, x, -chartHeight / 2 + height + slot * 0.5f, slot, slot);
+        }
+        if (chartText != null)
+            chartText.text = recent.Count == 0 ? "Last games: none yet"
+                : string.Create(CultureInfo.InvariantCulture, $"Last {recent.Count} {(recent.Count == 1 ? "game" : "games")}: time of each, up to {Clock(longest)}");
+    }
+
+    /// <summary>Six weeks, Monday first, the last row holding today; solved days green, missed ones grey,
+    /// today gold until it is solved.</summary>
+    void FillCalendar()
+    {
+        if (calendar == null) return;
+        while (cells.Count < GameStats.CalendarDays)
+        {
+            var cell = Make<Image>(calendar, "Day");
+            cells.Add((cell, Make<Text>(cell.gameObject, "Number")));
+        }
+        var today = DailyPuzzle.Today;
+        var solved = GameStats.SolvedDays();
+        var monday = today.DayNumber - ((int)today.DayOfWeek + 6) % 7 - 7 * (GameStats.CalendarDays / 7 - 1);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var (cell, text) = cells[i];
+            var day = monday + i;
+            cell.gameObject.SetActive(day <= today.DayNumber);
+            if (day > today.DayNumber) continue;
+            int column = i % 7, row = i / 7;
+            Place(cell.transform, (column - 3) * CellStep, -row * CellStep, CellSize, CellSize);
+            cell.sprite = barSprite;
+            cell.color = solved.Contains(day) ? WonColor : day == today.DayNumber ? TodayColor : MissedColor;
+            text.transform.sizeDelta = new Vector2(CellSize, CellSize);
+            text.text = DateOnly.FromDayNumber(day).Day.ToString(CultureInfo.InvariantCulture);
+            text.fontSize = 26;
+            // Today's number stands out, solved or not.
+            text.color = day == today.DayNumber ? Color.white : new Color(0.11f, 0.29f, 0.47f);
+            text.shadow = day == today.DayNumber;
+        }
+    }
+
+    T Make<T>(GameObject parent, string name) where T : Component, new()
+    {
+        var go = new GameObject(name, Host);
+        go.transform.SetParent(parent.transform, false);
+        var c = go.AddComponent<T>();
+        if (c is Graphic g) g.raycastTarget = false;
+        return c;
+    }
+
+    static void Place(Transform t, float x, float y, float w, float h)
+    {
+        t.localPosition = new Vector3(x, y, 0);
+        t.sizeDelta = new Vector2(w, h);
+    }
+}
