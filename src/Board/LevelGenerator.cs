@@ -19,8 +19,8 @@ public static class LevelGenerator
     static readonly int[] StepY = [-1, 1, 0, 0];
     const int Attempts = 64;
 
-    /// <summary>The largest board side the generator makes.</summary>
-    public const int MaxSide = 6;
+    /// <summary>The largest board side the generator makes: its tiers run from 3×3 to this.</summary>
+    public static int MaxSide => ((LevelState)(Tiers.Length - 1)).Side();
 
     /// <summary>Route length, turns, walls and the chance in a hundred that a pipe gets a spare opening, per size.</summary>
     readonly record struct Tier(int MinLength, int MaxLength, int MinTurns, int MinWalls, int MaxWalls, int SparePercent);
@@ -31,6 +31,8 @@ public static class LevelGenerator
         new(6, 8, 3, 1, 2, 15),
         new(8, 11, 4, 2, 3, 20),
         new(10, 14, 5, 3, 5, 20),
+        new(12, 16, 6, 4, 6, 0),
+        new(14, 18, 7, 5, 7, 0),
     ];
 
     /// <summary>The level of a size and seed; a size outside the table is taken as the nearest one.</summary>
@@ -39,7 +41,8 @@ public static class LevelGenerator
         var s = Math.Clamp((int)size, 0, Tiers.Length - 1);
         var n = ((LevelState)s).Side();
         var tier = Tiers[s];
-        var rng = new SplitMix64(SplitMix64.Mix(((ulong)(uint)seed << 2) | (uint)s));
+        // Two bits of size beside the seed, as before the larger sizes came; those are told apart above them.
+        var rng = new SplitMix64(SplitMix64.Mix((((ulong)(uint)seed << 2) | (uint)(s & 3)) ^ ((ulong)(s >> 2) << 40)));
         Span<int> route = stackalloc int[n * n];
         var length = FindRoute(ref rng, n, tier, route);
         if (length == 0) length = Staircase(ref rng, n, route);
@@ -51,15 +54,16 @@ public static class LevelGenerator
     static int FindRoute(ref SplitMix64 rng, int n, Tier tier, Span<int> route)
     {
         Span<int> options = stackalloc int[4];
+        Span<bool> visited = stackalloc bool[n * n];
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             var target = tier.MinLength + rng.Next(tier.MaxLength - tier.MinLength + 1);
-            ulong visited = 0;
+            visited.Clear();
             int x = 0, y = rng.Next(n), length = 0, turns = 0, heading = Right;
             while (true)
             {
                 route[length++] = x * n + y;
-                visited |= 1UL << (x * n + y);
+                visited[x * n + y] = true;
                 if (x == n - 1 && length >= target && turns >= tier.MinTurns) return length;
                 if (length >= tier.MaxLength) break;
                 var count = 0;
@@ -67,7 +71,7 @@ public static class LevelGenerator
                 for (var side = 0; side < 4; side++)
                 {
                     int nx = x + StepX[side], ny = y + StepY[side];
-                    if (nx < 0 || ny < 0 || nx >= n || ny >= n || (visited & (1UL << (nx * n + ny))) != 0) continue;
+                    if (nx < 0 || ny < 0 || nx >= n || ny >= n || visited[nx * n + ny]) continue;
                     options[count++] = side;
                     canGoRight |= side == Right;
                 }
@@ -103,10 +107,10 @@ public static class LevelGenerator
         var path = new StringBuilder(route.Length * 2);
         var forms = new StringBuilder(route.Length * 2);
         var grids = new StringBuilder(route.Length * 3);
-        ulong onRoute = 0;
+        Span<bool> onRoute = stackalloc bool[n * n];
         for (var i = 0; i < route.Length; i++)
         {
-            onRoute |= 1UL << route[i];
+            onRoute[route[i]] = true;
             var into = i == 0 ? Left : SideTowards(route[i], route[i - 1], n);
             var outOf = i == route.Length - 1 ? Right : SideTowards(route[i], route[i + 1], n);
             var open = (1 << into) | (1 << outOf);
@@ -131,12 +135,12 @@ public static class LevelGenerator
 
     /// <summary>Walls on cells off the route, leaving at least two free cells beyond the route's pipes so a deal
     /// always has an unsolved layout to fall on.</summary>
-    static string Walls(int n, Tier tier, ref SplitMix64 rng, ulong onRoute, int length)
+    static string Walls(int n, Tier tier, ref SplitMix64 rng, ReadOnlySpan<bool> onRoute, int length)
     {
         Span<int> free = stackalloc int[n * n];
         var count = 0;
         for (var c = 0; c < n * n; c++)
-            if ((onRoute & (1UL << c)) == 0) free[count++] = c;
+            if (!onRoute[c]) free[count++] = c;
         var walls = Math.Min(tier.MinWalls + rng.Next(tier.MaxWalls - tier.MinWalls + 1), count - 2);
         var text = new StringBuilder(walls * 3);
         for (var i = 0; i < walls; i++)

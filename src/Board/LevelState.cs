@@ -7,4 +7,6 @@ public enum LevelState
     Four = 1,
     Five = 2,
     Six = 3,
+    Seven = 4,
+    Eight = 5,
 }

@@ -44,7 +44,7 @@ public sealed class PipeBoard
     /// size, a token that is no cell or shape, fewer shapes than cells, no pipe, a cell off the board).</summary>
     public static PipeBoard? Of(LevelRows rows)
     {
-        if ((uint)rows.levState > (uint)LevelState.Six) return null;
+        if ((uint)rows.levState > (uint)LevelState.Eight) return null;
         var side = rows.levState.Side();
         var at = new List<(int X, int Y)>();
         var walls = new List<(int X, int Y)>();
