@@ -164,6 +164,15 @@ public sealed class GameRoot : Behaviour, IBoardScene
         UIManger.ins?.tranformWaterPipePos(start, end, cellSize);
     }
 
+    /// <summary>Where the tile on cell (x, y) stands, in the board's space; none off the board.</summary>
+    public Vector2? TilePosition(int x, int y)
+    {
+        if (grids == null) return null;
+        foreach (var data in grids.getGridsPipeData())
+            if (data.getGrid.X == x && data.getGrid.Y == y && data.getPipe != null) return data.getPipe.getPos;
+        return null;
+    }
+
     Vector3 getGrids(int x, int y)
     {
         var result = Vector3.Zero;
@@ -177,10 +186,11 @@ public sealed class GameRoot : Behaviour, IBoardScene
     void getLevelState(LevelState state)
     {
         var v = (int)state;
-        if (v is >= 0 and <= 3)
+        if (v is >= 0 and <= 5)
         {
             gridsWidth = state.Side();
-            cellSize = v switch { 0 => 200, 1 => 150, 2 => 120, _ => 100 };
+            // The endless 7×7 and 8×8 boards fill the same 600 units as the others.
+            cellSize = v switch { 0 => 200, 1 => 150, 2 => 120, 3 => 100, _ => 600f / gridsWidth };
         }
         else
         {

@@ -29,6 +29,13 @@ public sealed class LevelRun
     /// <summary>Swaps that stand: an undo takes one back, a redo counts it again.</summary>
     public int Swaps { get; private set; }
 
+    /// <summary>The fewest swaps from the deal to a win; −1 until the solver has told it.</summary>
+    public int Par { get; private set; } = -1;
+    /// <summary>A move was shown on the board: the win earns no "Perfect" and sets no best time.</summary>
+    public bool MoveShown { get; private set; }
+    /// <summary>A win in as many swaps as the par, with no move shown.</summary>
+    public bool Perfect => IsWon && Par >= 0 && Swaps == Par && !MoveShown;
+
     /// <summary>A level is on the board, from its start until it is cleared away.</summary>
     public bool IsRunning => running;
     /// <summary>The win is accepted (also while paused after it).</summary>
@@ -51,6 +58,8 @@ public sealed class LevelRun
     public event Action<int>? EventSecondsChanged;
     /// <summary>The swaps that stand changed (their number now).</summary>
     public event Action<int>? EventSwapsChanged;
+    /// <summary>The par of the level in play became known (the par).</summary>
+    public event Action<int>? EventParKnown;
 
     /// <summary>Stars a win earns with these seconds left: three in the first third, two in the second,
     /// one in the last and after the time reached 0. The in-play star row shows the same: one goes as
@@ -74,6 +83,8 @@ public sealed class LevelRun
         };
         SecondsLeft = Allowance;
         Swaps = 0;
+        Par = -1;
+        MoveShown = false;
         resumeTo = LevelRunState.Playing;
         running = true;
         State = LevelRunState.Playing;
@@ -124,6 +135,15 @@ public sealed class LevelRun
         SecondsLeft = left;
         EventSecondsChanged?.Invoke(left);
     }
+
+    internal void TellPar(int par)
+    {
+        if (!running || Par >= 0 || par < 0) return;
+        Par = par;
+        EventParKnown?.Invoke(par);
+    }
+
+    internal void ShowMove() => MoveShown = running;
 
     internal void CountSwap(int by)
     {

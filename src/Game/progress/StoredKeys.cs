@@ -90,6 +90,14 @@ public static class StoredKeys
     /// <summary>"STATS_DAY_i": the days whose puzzle was solved, newest (i = 0) first, for the calendar; 0 is none.</summary>
     public static readonly StoredKey StatsDays = StoredKey.Numbered("STATS_DAY_", 0, GameStats.CalendarDays - 1,
         (_, _) => 0, (p, _) => p.Today.DayNumber + 1, Repair.Nothing);
+    // Swaps against par: the fewest swaps a win took (+ 1, so 0 is no win yet) and the wins in par.
+    /// <summary>"FEWEST_SWAPS_n": the fewest swaps + 1 that won level n; "PERFECT_n": 1 once level n was won in par.</summary>
+    public static readonly StoredKey LevelFewest = StoredKey.Numbered("FEWEST_SWAPS_", PipePaths.FirstLevel, PipePaths.LevelCount, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey LevelPerfect = StoredKey.Numbered("PERFECT_", PipePaths.FirstLevel, PipePaths.LevelCount, 0, 1, Repair.Nothing);
+    /// <summary>Per endless side: the fewest swaps + 1 of a win, and the levels solved in par, never more than those solved.</summary>
+    public static readonly StoredKey EndlessFewest = StoredKey.Numbered("ENDLESS_FEWEST_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey EndlessPerfect = StoredKey.Numbered("ENDLESS_PERFECT_", FirstSide, LastSide,
+        (_, _) => 0, (p, n) => p.Get(EndlessSolved, n), Repair.Nearest);
 
     /// <summary>Every key, in the order they are checked.</summary>
     public static readonly IReadOnlyList<StoredKey> All =
@@ -99,6 +107,7 @@ public static class StoredKeys
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
         GiftWaiting, SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
         StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
+        LevelFewest, LevelPerfect, EndlessFewest, EndlessPerfect,
     ];
 
     /// <summary>

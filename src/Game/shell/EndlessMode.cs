@@ -9,7 +9,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
 {
-    public const int Sizes = 4;
+    public const int Sizes = 6;
     const float Faded = 0.45f;
 
     /// <summary>The one of the game host running on this thread: each host has its own.</summary>
@@ -22,6 +22,9 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     public Button?[] sizeButtons = new Button?[Sizes];
     public Text?[] sizeTexts = new Text?[Sizes];
     public Button? backButton;
+
+    // The last level counted as solved, until its par is set against it.
+    GeneratedLevel? counted;
     /// <summary>The button to the size picker on the panel shown after the last level, and that panel.</summary>
     public Button? finishedButton;
     public GameObject? finishedPanel;
@@ -71,7 +74,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         var solved = EndlessRecord.Solved(side);
         if (solved == 0) return "Not played yet";
         var best = BestTimes.Endless.Get(side) is { } b ? "   best " + b.Taken : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {EndlessRecord.Stars(side)} ★{best}");
+        var inPar = ParRecords.EndlessInPar(side) is var n && n > 0 ? string.Create(CultureInfo.InvariantCulture, $"   {n} in par") : "";
+        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {EndlessRecord.Stars(side)} ★{inPar}{best}");
     }
 
     /// <summary>Starts the current level of a side (3..6), making one up when the side has none yet.</summary>
@@ -97,9 +101,19 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         // Solving the board again, or replaying a solved level, is not another level solved.
         if (level.Seed != EndlessRecord.Seed(side)) return;
         EndlessRecord.Won(side, stars);
+        counted = level;
         // The next level is chosen at once, so quitting now never brings the solved one back.
         RecentLevels.Solved(side, level.Seed);
         EndlessRecord.SetSeed(side, NewSeed(side));
+    }
+
+    /// <summary>The level just won set against its par, once the par is known: kept only for a level that
+    /// counted as solved, so a replay is not another level in par either.</summary>
+    public void WonAgainstPar(GeneratedLevel level, int swaps, bool perfect)
+    {
+        if (!ReferenceEquals(level, counted)) return;
+        counted = null;
+        ParRecords.EndlessWon(level.Rows.levState.Side(), swaps, perfect);
     }
 
     public void Next()

@@ -34,6 +34,13 @@ public sealed class WinReport : Behaviour
     void LevelRun_EventWon(LevelRun run, bool first)
     {
         var time = new BestTime(Math.Clamp(run.SecondsLeft, 0, BestTime.Allowance), run.Swaps);
+        // A win after a move was shown sets no best time; its line says so beside the par.
+        if (run.MoveShown && run.Owner != LevelOwner.Daily)
+        {
+            Clear();
+            if (runText != null) runText.text = "This run  " + time.Taken + " · " + time.SwapsText;
+            return;
+        }
         switch (run.Owner)
         {
             case LevelOwner.Catalogue:

@@ -18,6 +18,8 @@ public sealed class StillFrameTests
         // flowing); without it nothing moves.
         foreach (var name in new[] { "Boy", "Plant", "Monster" })
             game.Find("Canvas/Game/" + name).GetComponent<Animator>()!.enabled = false;
+        // The par comes from a worker and shows on the frame after it is done: that frame is not a still one.
+        Assert.True(game.Root.gameObject.GetComponent<ParReport>()!.Solving?.Wait(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken) ?? true);
         game.RunFor(1);
         var label = game.Find("Canvas/Game/Hud/TimerPlate/TimeText").GetComponent<Text>()!;
         var pacing = game.Host.Pacing;

@@ -107,6 +107,8 @@ public sealed class EndlessModeTests
     [InlineData(4, 150f)]
     [InlineData(5, 120f)]
     [InlineData(6, 100f)]
+    [InlineData(7, 600f / 7)]
+    [InlineData(8, 75f)]
     public void A_generated_level_won_by_real_drags_keeps_its_results_apart_and_next_deals_another(int side, float cell)
     {
         using var game = AfterLevelTen();

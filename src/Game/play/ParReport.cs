@@ -1,0 +1,102 @@
+// The par of the level in play: solved away from the frame, shown on the play screen, set against the win.
+using System.Globalization;
+
+namespace PipeSwap.Game;
+
+/// <summary>
+/// Each level start hands a copy of the deal to a worker, so no frame ever waits for the solver (small boards
+/// are solved at once); the frame that finds it done shows "Par N". A win is set against the par once both are known, a frame after the win
+/// so that the level's owner has counted it: the success panel's line, the "Perfect" mark when the swaps
+/// equal the par and no move was shown, and the records of fewest swaps and wins in par.
+/// </summary>
+public sealed class ParReport : Behaviour
+{
+    public Text? parText;
+    public Text? successText;
+    public GameObject? perfectMark;
+
+    const int InFrameSide = 4;
+
+    GameRoot? root;
+    Task<ParSolution>? solving;
+    bool settle;
+
+    /// <summary>The solver's work for the level in play; none once it is told or when no level runs.</summary>
+    public Task<ParSolution>? Solving => solving;
+
+    protected override void Start()
+    {
+        root = GameRoot.ins;
+        if (root == null) return;
+        root.Run.EventStarted += LevelRun_EventStarted;
+        root.Run.EventWon += LevelRun_EventWon;
+        root.Run.EventEnded += LevelRun_EventEnded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (root == null) return;
+        root.Run.EventStarted -= LevelRun_EventStarted;
+        root.Run.EventWon -= LevelRun_EventWon;
+        root.Run.EventEnded -= LevelRun_EventEnded;
+    }
+
+    void LevelRun_EventStarted(LevelRun run)
+    {
+        settle = false;
+        perfectMark?.SetActive(false);
+        if (successText != null) successText.text = "";
+        if (parText != null) parText.text = "";
+        var question = root?.pipe?.ParQuestion();
+        // Boards up to 4×4 solve within a few milliseconds at worst, so their par shows with the deal.
+        solving = question == null ? null : question.Side <= InFrameSide ? Task.FromResult(question.Solve()) : Task.Run(question.Solve);
+    }
+
+    void LevelRun_EventWon(LevelRun run, bool first)
+    {
+        if (!first) return;
+        perfectMark?.SetActive(false);
+        if (successText != null) successText.text = "";
+        settle = true;
+    }
+
+    void LevelRun_EventEnded(LevelRun run)
+    {
+        solving = null;
+        settle = false;
+    }
+
+    protected override void Update()
+    {
+        if (root == null) return;
+        if (solving is { IsCompleted: true } done)
+        {
+            solving = null;
+            var par = done.IsCompletedSuccessfully ? done.Result.Swaps : -1;
+            root.Run.TellPar(par);
+            if (parText != null) parText.text = par >= 0 ? "Par " + par.ToString(CultureInfo.InvariantCulture) : "";
+        }
+        if (settle && root.Run.Par >= 0) Settle(root.Run);
+    }
+
+    void Settle(LevelRun run)
+    {
+        settle = false;
+        var perfect = run.Perfect;
+        perfectMark?.SetActive(perfect);
+        if (successText != null)
+            successText.text = run.MoveShown
+                ? "A move was shown: no Perfect, no best time"
+                : string.Create(CultureInfo.InvariantCulture, $"{run.Swaps} {(run.Swaps == 1 ? "swap" : "swaps")} · par {run.Par}");
+        if (run.MoveShown) return;
+        switch (run.Owner)
+        {
+            case LevelOwner.Catalogue:
+                ParRecords.LevelWon(run.Level, run.Swaps, perfect);
+                break;
+            case LevelOwner.Endless:
+                EndlessMode.ins?.WonAgainstPar(run.Generated!, run.Swaps, perfect);
+                break;
+        }
+    }
+}
