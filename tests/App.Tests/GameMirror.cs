@@ -117,6 +117,9 @@ sealed class GameMirror : IDisposable
 
     public bool Won => GameRoot.ins!.IsWon;
 
+    /// <summary>Game time passes in the mirror as it does in the window (an animation running out).</summary>
+    public void RunFor(float seconds) => headless.RunFor(seconds);
+
     /// <summary>The window is resized: a frame follows, in which the layout of its shape comes in.</summary>
     public void Resize(int width, int height)
     {

@@ -145,15 +145,17 @@ public sealed class StatsScreen : Behaviour
             cell.gameObject.SetActive(day <= today.DayNumber);
             if (day > today.DayNumber) continue;
             int column = i % 7, row = i / 7;
-            Place(cell.transform, (column - 3) * CellStep, -row * CellStep, CellSize, CellSize);
+            // Today stands a little larger than the days before it, solved or not.
+            var size = day == today.DayNumber ? CellStep : CellSize;
+            Place(cell.transform, (column - 3) * CellStep, -row * CellStep, size, size);
             cell.sprite = barSprite;
-            cell.color = solved.Contains(day) ? WonColor : day == today.DayNumber ? TodayColor : MissedColor;
-            text.transform.sizeDelta = new Vector2(CellSize, CellSize);
+            var won = solved.Contains(day);
+            cell.color = won ? WonColor : day == today.DayNumber ? TodayColor : MissedColor;
+            text.transform.sizeDelta = new Vector2(size, size);
             text.text = DateOnly.FromDayNumber(day).Day.ToString(CultureInfo.InvariantCulture);
-            text.fontSize = 26;
-            // Today's number stands out, solved or not.
-            text.color = day == today.DayNumber ? Color.white : new Color(0.11f, 0.29f, 0.47f);
-            text.shadow = day == today.DayNumber;
+            text.fontSize = day == today.DayNumber ? 30 : 26;
+            text.color = won ? Color.white : new Color(0.11f, 0.29f, 0.47f);
+            text.shadow = won;
         }
     }
 
