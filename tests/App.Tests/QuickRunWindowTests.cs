@@ -31,8 +31,10 @@ public sealed class QuickRunWindowTests(Display display, ITestOutputHelper outpu
 
         var w = GameWindow.Of(game, display, data.Path, "quick-run", Width, Height, StartMs);
         bool Menu(Png s) => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s);
-        // The splash advert, unless a slow start let it pass before the first look.
-        if (!Menu(w.WaitFor(s => w.ShowsFullScreenAdvert(s) || Menu(s), "the sample splash advert or the menu", StartMs)))
+        // The splash advert, unless a slow start let it pass before the first look; under Wine the window
+        // may show at another size for its first frames.
+        bool Sized(Png s) => (s.Width, s.Height) == (Width, Height);
+        if (!Menu(w.WaitFor(s => Sized(s) && (w.ShowsFullScreenAdvert(s) || Menu(s)), "the sample splash advert or the menu", StartMs)))
         {
             w.Click(GameWindow.SampleAdvertClose);
             w.WaitFor(Menu, "the main menu under its banner");
