@@ -1,6 +1,7 @@
 // The player's notice at start when the saved progress was brought back from the last good save, or cannot be saved at all.
 using System.Text.Json;
 using PipeSwap.Engine;
+using PipeSwap.Engine.Tests;
 
 namespace PipeSwap.Game.Tests;
 
