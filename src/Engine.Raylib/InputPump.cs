@@ -19,6 +19,9 @@ sealed class InputPump
     static readonly KeyboardKey[] Repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Backspace];
 
     bool held, wasFocused = true;
+    // Modifiers held or pressed at the last pump: a chord whose modifier was let go again before its key
+    // reached this pump (a slow frame) still counts.
+    KeyModifiers heldBefore;
     Vector2 last = new(float.NaN);
 
     /// <summary>F11 or Alt+Enter was pressed since the last pump.</summary>
@@ -60,13 +63,16 @@ sealed class InputPump
             Active = true;
         }
         wasFocused = focused;
-        var modifiers = Modifiers();
+        var now = Modifiers();
+        var modifiers = now | heldBefore;
+        var queued = KeyModifiers.None;
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             Active = true;
             // A chord typed inside one frame (Ctrl+Q from a script or a fast hand) is let go before
             // the poll: a modifier pressed earlier in the queue still holds for the keys after it.
-            modifiers |= ModifierOf((KeyboardKey)k);
+            queued |= ModifierOf((KeyboardKey)k);
+            modifiers |= queued;
             var key = Map((KeyboardKey)k);
             // F11 and Alt+Enter belong to the window (full screen), not to the game.
             if ((KeyboardKey)k == KeyboardKey.F11 || (key == Key.Enter && (modifiers & KeyModifiers.Alt) != 0))
@@ -82,6 +88,7 @@ sealed class InputPump
             if ((KeyboardKey)k == KeyboardKey.F12) ScreenshotAsked = true;
             if (key != Key.None) input.KeyDown(key, modifiers);
         }
+        heldBefore = now | queued;
         foreach (var k in Repeating)
             if (Raylib.IsKeyPressedRepeat(k)) input.KeyDown(Map(k), modifiers);
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -14,7 +14,7 @@ public sealed class ClickWindowTests(Display display, ITestOutputHelper output) 
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
-        Vector2 daily, play, level;
+        Vector2 daily, play, level, next;
         Vector2[] tiles;
         var swaps = new List<(Vector2 From, Vector2 To)>();
         bool won;
@@ -29,6 +29,7 @@ public sealed class ClickWindowTests(Display display, ITestOutputHelper output) 
             tiles = mirror.Tiles;
             while (mirror.NextClicks(1) is { } swap) swaps.Add(swap);
             won = mirror.Won;
+            next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
         }
         Assert.True(won);
 
@@ -49,7 +50,8 @@ public sealed class ClickWindowTests(Display display, ITestOutputHelper output) 
         }
         w.Log.WaitFor("播放完成!!!!");
         w.Shot("won-by-clicks");
-        w.Settle(null, "the success panel");
+        // The characters go on moving: only the panel's button must come to rest.
+        w.Settle(null, "the success panel", next);
         w.Shot("success-panel");
 
         new XDoTool(display.Name!).Key("ctrl+q");
