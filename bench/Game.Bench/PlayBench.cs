@@ -16,7 +16,11 @@ public class PlayBench
         headless.Host.Scenes.LoadScene(1);
         headless.Step();
         GameRoot.ins!.selectLevelStart(10);
+        // The steady frame is one with the par shown: its worker done and its text set.
+        GameRoot.ins.gameObject.GetComponent<ParReport>()!.Solving?.Wait();
         headless.Steps(120);
+        if (!headless.Find("Canvas/Game/ParText").GetComponent<Text>()!.text.StartsWith("Par ", StringComparison.Ordinal))
+            throw new InvalidOperationException("the par is not shown");
     }
 
     [GlobalCleanup]
@@ -30,7 +34,7 @@ public class PlayBench
         GameRoot.ins.selectLevelStart(10);
     }
 
-    /// <summary>A frame of a running level with no input: the clock, animations, the policy refresh.</summary>
+    /// <summary>A frame of a running level with no input and its par shown: the clock, animations, the policy refresh.</summary>
     [Benchmark]
     public void PlayFrame()
     {
