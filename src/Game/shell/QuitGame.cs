@@ -16,9 +16,6 @@ public sealed class QuitGame : Behaviour
     public Button? yesBtn;
     public Button? noBtn;
 
-    /// <summary>Whether the question is up.</summary>
-    public bool IsAsking => askPanel != null && askPanel.activeSelf;
-
     protected override void Start()
     {
         quitBtn?.onClick.AddListener(Quit);
