@@ -60,10 +60,11 @@ public sealed class EventSystem
     internal void Hover(InputState input)
     {
         var hit = Raycast(input.PointerPosition);
-        var button = Handler<IPointerClickHandler>(hit)?.GetComponent<Button>();
+        var clicked = Handler<IPointerClickHandler>(hit);
+        var button = clicked?.GetComponent<Button>();
         var pressable = button != null
             ? button.interactable && button.isActiveAndEnabled
-            : Handler<IPointerClickHandler>(hit) != null || Handler<IBeginDragHandler>(hit) != null;
+            : clicked != null || Handler<IBeginDragHandler>(hit) != null;
         var lifted = pressable ? button : null;
         if (lifted != hovered)
         {
