@@ -48,6 +48,16 @@ public static class GameStats
         if (BestSeconds(m) is not { } best || seconds < best) p.Set(StoredKeys.StatsBest, n, seconds + 1);
     }
 
+    /// <summary>The mode's last result, a win, turns out to have been in par (its par came after it).</summary>
+    public static void LastWasPerfect(StatsMode m)
+    {
+        var p = Store;
+        int n = m.Number, slot = (p.Get(StoredKeys.StatsNext, n) + Ring - 1) % Ring;
+        if (GameResult.Of(p.Get(StoredKeys.StatsRecent[n], slot)) is not { Won: true, Perfect: false } last) return;
+        p.Set(StoredKeys.StatsRecent[n], slot, (last with { Perfect = true }).Stored);
+        p.Set(StoredKeys.StatsPerfect, n, Math.Min(Perfect(m) + 1, Won(m)));
+    }
+
     /// <summary>Notes a day whose puzzle was solved, once.</summary>
     public static void Solved(int day)
     {

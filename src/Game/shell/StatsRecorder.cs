@@ -4,12 +4,15 @@ namespace PipeSwap.Game;
 /// <summary>
 /// Follows the level run. A game counts once: at its first win, at its time-out, or when it is cleared
 /// away unfinished after at least one swap (a look at a board is no game). A puzzle played from its code
-/// is no progress and is not counted; today's puzzle of the day by its code counts as the day's.
+/// is no progress and is not counted; today's puzzle of the day by its code counts as the day's. A win is
+/// perfect in par swaps with no move shown, also when the par comes after the win.
 /// </summary>
 public sealed class StatsRecorder : Behaviour
 {
     LevelRun? run;
     bool counted;
+    // A win not yet set against its par.
+    StatsMode? awaitingPar;
     int secondsLeft = LevelRun.Allowance;
 
     protected override void Start()
@@ -36,6 +39,7 @@ public sealed class StatsRecorder : Behaviour
     void LevelRun_EventStarted(LevelRun r)
     {
         counted = false;
+        awaitingPar = null;
         secondsLeft = r.SecondsLeft;
     }
 
@@ -53,14 +57,24 @@ public sealed class StatsRecorder : Behaviour
     void LevelRun_EventEnded(LevelRun r)
     {
         if (r.Swaps > 0) Count(r, won: false);
+        awaitingPar = null;
+    }
+
+    // The swap that wins is counted after the win is told, and a large board's par may come later still:
+    // the win is set against the par in a later frame, while the level still stands won.
+    protected override void Update()
+    {
+        if (awaitingPar is not { } mode || run is not { IsWon: true, Par: >= 0 }) return;
+        awaitingPar = null;
+        if (run.Perfect) GameStats.LastWasPerfect(mode);
     }
 
     void Count(LevelRun r, bool won)
     {
         if (counted || ModeOf(r) is not { } mode) return;
         counted = true;
-        // No par is known yet, so no win is counted as perfect.
         GameStats.Add(mode, new GameResult(LevelRun.Allowance - Math.Clamp(secondsLeft, 0, LevelRun.Allowance), won, Perfect: false));
+        if (won && !r.MoveShown) awaitingPar = mode;
     }
 
     static StatsMode? ModeOf(LevelRun r) => r.Owner switch

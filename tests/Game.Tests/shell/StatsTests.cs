@@ -20,6 +20,7 @@ public sealed class StatsTests
         game.OpenLevel(1);
         game.RunFor(5);
         game.Solve(1);
+        var perfect = game.Root.Run.Perfect ? 1 : 0;
         game.WaitForSuccessPanel();
         game.Click("Canvas/SucceedPanel/Panel/ReplayButton");
         game.RunFor(64);
@@ -58,7 +59,7 @@ public sealed class StatsTests
         Assert.Equal("Stats", game.UI.CurrentScreen);
         Assert.Equal("Levels", game.TextOf("Canvas/Stats/Mode"));
         var clock = $"0:{won:00}";
-        Assert.Equal($"Played 3   Won 1 (33%)\nBest {clock}   Average {clock}\nPerfect 0", game.TextOf("Canvas/Stats/Card/Figures"));
+        Assert.Equal($"Played 3   Won 1 (33%)\nBest {clock}   Average {clock}\nPerfect {perfect}", game.TextOf("Canvas/Stats/Card/Figures"));
         var bars = Shown(game, "Canvas/Stats/Chart/Bars").Where(b => b.gameObject.name == "Bar").ToArray();
         Assert.Equal(3, bars.Length);
         // The loss ran the whole minute: the tallest bar, in another colour than the win's.
@@ -83,5 +84,27 @@ public sealed class StatsTests
         Assert.Equal(today.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), days[^1].transform.GetChild(0).gameObject.GetComponent<Text>()!.text);
         Assert.NotEqual(days[^2].color, days[^1].color);
         Assert.Single(days, d => d.color == days[^1].color);
+    }
+
+    [Fact]
+    public void A_win_in_par_counts_as_perfect_and_its_bar_is_marked()
+    {
+        using var game = new GameSession();
+        game.OpenLevel(10);
+        Assert.True(game.Root.gameObject.GetComponent<ParReport>()!.Solving?.Wait(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken) ?? true);
+        game.Step();
+        // Each swap the first of a fewest-swaps solution from the board as it stands, made by a real drag.
+        while (!game.Root.IsWon && game.Root.pipe!.ParQuestion()!.Solve() is { HasMove: true } step) game.Swap((step.AX, step.AY), (step.BX, step.BY));
+        Assert.True(game.Root.Run.Perfect, $"{game.Root.Run.Swaps} swaps, par {game.Root.Run.Par}");
+        game.WaitForSuccessPanel();
+        Assert.True(Assert.Single(GameStats.Recent(StatsMode.Levels)).Perfect);
+
+        game.Click("Canvas/SucceedPanel/Panel/ReplayButton");
+        game.Click("Canvas/Game/Buttons/LevelsButton");
+        game.Click("Canvas/Level/BackButton");
+        game.Click("Canvas/Main/StatsButton");
+        Assert.EndsWith("Perfect 1", game.TextOf("Canvas/Stats/Card/Figures"));
+        var star = Assert.Single(Shown(game, "Canvas/Stats/Chart/Bars"), i => i.gameObject.name == "Star");
+        Assert.Equal("star_small_on", star.sprite?.name);
     }
 }
