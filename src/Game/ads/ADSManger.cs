@@ -48,7 +48,7 @@ public sealed class ADSManger : Behaviour
     protected override void Awake()
     {
         ins = this;
-        PartInstances.Follow(Host);
+        KeptInstances.Follow(Host);
     }
 
     protected override void Start()

@@ -49,7 +49,7 @@ public sealed class GameAd : Behaviour
     protected override void Awake()
     {
         ins = this;
-        PartInstances.Follow(Host);
+        KeptInstances.Follow(Host);
         adFactory = new AdNetFactory();
         adFactory.EventInitDone += AdFactory_EventInitDone;
         adFactory.Init();

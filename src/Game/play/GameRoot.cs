@@ -47,7 +47,7 @@ public sealed class GameRoot : Behaviour, IBoardScene
     protected override void Awake()
     {
         ins = this;
-        PartInstances.Follow(Host);
+        KeptInstances.Follow(Host);
         // The puzzle model reports to the level of its own host.
         Host.SetService<IBoardScene>(this);
         animation?.init();

@@ -51,7 +51,7 @@ public sealed class UIManger : Behaviour
     protected override void Awake()
     {
         ins = this;
-        PartInstances.Follow(Host);
+        KeptInstances.Follow(Host);
     }
 
     protected override void Start()

@@ -2,7 +2,7 @@
 // whenever it runs again, so that two games in one process never talk to each other's.
 namespace PipeSwap.Game;
 
-public sealed class PartInstances
+public sealed class KeptInstances
 {
     GameRoot? root;
     UIManger? screens;
@@ -15,8 +15,8 @@ public sealed class PartInstances
     /// <summary>From now on the host's instances leave the fields with it and come back with it.</summary>
     public static void Follow(GameHost host)
     {
-        if (host.GetService<PartInstances>() != null) return;
-        var kept = new PartInstances();
+        if (host.GetService<KeptInstances>() != null) return;
+        var kept = new KeptInstances();
         host.SetService(kept);
         host.StoppedBeingCurrent += kept.Keep;
         host.BecameCurrent += kept.PutBack;
