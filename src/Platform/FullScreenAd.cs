@@ -16,6 +16,7 @@ sealed class FullScreenAd : Behaviour
     Text? message;
     string messageAfter = "";
     int shownSeconds = -1;
+    bool wallClock;
     Overlay? overlay;
 
     /// <summary>Seconds of the count-down still to run; 0 when there is none or it has ended.</summary>
@@ -49,10 +50,12 @@ sealed class FullScreenAd : Behaviour
     }
 
     /// <summary>Runs a count-down ("{0}" is the whole seconds left, <paramref name="ended"/> shows at
-    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.</summary>
-    public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false)
+    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.
+    /// <paramref name="onWallClock"/>: the seconds are the wall clock's even in a sped-up run.</summary>
+    public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false, bool onWallClock = false)
     {
         length = left = seconds;
+        wallClock = onWallClock;
         countdownFormat = format;
         endText = ended;
         onCountdownEnd = onEnd;
@@ -81,7 +84,8 @@ sealed class FullScreenAd : Behaviour
     protected override void Update()
     {
         if (onCountdownEnd == null) return;
-        left = MathF.Max(0, left - Time.unscaledDeltaTime);
+        // A run sped up to try what follows a long wait still gives a player the advert's whole length to see it.
+        left = MathF.Max(0, left - (wallClock ? Time.realDeltaTime : Time.unscaledDeltaTime));
         Refresh();
         if (left <= 0) Finish();
     }

@@ -60,7 +60,7 @@ sealed class NativeSplashStandIn : IPlatformObject
         if (destroyed || !loaded || shown != null) return;
         shown = FullScreenAd.Open(overlay, "NativeSplash", SamplePictures.Splash, "A sample splash of the stand-in ad network",
             () => Send("EmitNativeSplashClickedEvent"), Closed);
-        shown.Countdown(policy.SplashLength, "Closes in {0}", "", () => shown?.Close(), closable: true);
+        shown.Countdown(policy.SplashLength, "Closes in {0}", "", () => shown?.Close(), closable: true, onWallClock: true);
         Send("EmitNativeSplashImpressionEvent");
     }
 

@@ -40,6 +40,24 @@ public sealed class ClockTests : IDisposable
     }
 
     [Theory]
+    // speed-up, frame seconds as fed in (already sped up), frames → unscaled time, wall-clock time
+    [InlineData(1f, 0.5f, 4, 2f, 2f)]
+    [InlineData(4f, 0.4f, 5, 2f, 0.5f)]
+    // A slow frame of a sped-up run: capped as game time, yet its wall-clock seconds count in full.
+    [InlineData(40f, 8f, 5, 5f, 1f)]
+    [InlineData(40f, 80f, 2, 2f, 2f)]
+    public void The_wall_clock_counts_a_sped_up_frame_s_own_seconds_up_to_the_longest_frame(
+        float speedUp, float frame, int frames, float unscaled, float real)
+    {
+        using var h = content.Host();
+        var clock = h.Host.Time;
+        clock.speedUp = speedUp;
+        h.Steps(frames, frame);
+        Assert.Equal(unscaled, clock.unscaledTime, 4);
+        Assert.Equal(real, clock.realTime, 4);
+    }
+
+    [Theory]
     // An advert's hold and the player's pause stop the clock apart: ending one never ends the other.
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]

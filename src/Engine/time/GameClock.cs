@@ -23,6 +23,8 @@ public sealed class GameClock
     /// <summary>Seconds of the wall clock since the start, whatever <see cref="speedUp"/> says; a long
     /// frame counts as at most <see cref="MaximumDeltaTime"/>, as for the other clocks.</summary>
     public float realTime { get; private set; }
+    /// <summary>Seconds of the wall clock this frame, at most <see cref="MaximumDeltaTime"/>.</summary>
+    public float realDeltaTime { get; private set; }
 
     /// <summary>While true the game clock stands still whatever the time scale (a platform screen covers
     /// the game); the time scale keeps its value.</summary>
@@ -48,7 +50,10 @@ public sealed class GameClock
         if (!(realSeconds >= 0) || float.IsInfinity(realSeconds)) realSeconds = 0;
         unscaledDeltaTime = MathF.Min(realSeconds, MaximumDeltaTime);
         unscaledTime += unscaledDeltaTime;
-        realTime += speedUp > 1 ? unscaledDeltaTime / speedUp : unscaledDeltaTime;
+        // Capped as the wall clock's own seconds: a frame of a sped-up run that the cap above shortens still
+        // counts in full here, up to the same longest frame.
+        realDeltaTime = MathF.Min(speedUp > 1 ? realSeconds / speedUp : realSeconds, MaximumDeltaTime);
+        realTime += realDeltaTime;
         deltaTime = held || paused ? 0 : unscaledDeltaTime * scale;
         time += deltaTime;
         frameCount++;

@@ -86,6 +86,21 @@ public sealed class SplashTests
         Assert.False(rig.IsShown("PlatformOverlay/NativeSplash"));
     }
 
+    [Fact]
+    public void A_sped_up_run_keeps_the_shown_splash_up_for_its_five_seconds_of_the_wall_clock()
+    {
+        using var rig = AdRig.WithStandIns(AdFill.Instant);
+        rig.Host.Time.speedUp = 4;
+        rig.Host.Scenes.LoadScene(0);
+        Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/NativeSplash"), 1f));
+        // Frames come four times faster: 16 s of them are 4 s of the wall clock.
+        rig.RunFor(16f);
+        Assert.True(rig.IsShown("PlatformOverlay/NativeSplash"));
+        Assert.False(InGame(rig));
+        Assert.True(rig.StepUntil(() => InGame(rig), 6f));
+        Assert.False(rig.IsShown("PlatformOverlay/NativeSplash"));
+    }
+
     [Theory]
     [InlineData(AdFill.Instant)]
     [InlineData(AdFill.None)]
