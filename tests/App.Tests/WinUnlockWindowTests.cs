@@ -49,10 +49,12 @@ public sealed class WinUnlockWindowTests(Display display, ITestOutputHelper outp
         // The replayed level's clock keeps the screen moving: its log line says it started.
         w.Click(replay);
         w.Log.WaitFor("刷新游戏");
-        w.ClickAndSettle(levels, "the level list again");
-        // The item the pointer rests on stands lifted: the locks are looked at with the pointer away.
+        // The item the pointer rests on stands lifted: the locks are looked at with the pointer away, moved
+        // there with the click, so the game has taken the move before the list it opens comes to rest.
+        var playing = w.Capture();
+        w.Click(levels);
         w.MoveTo(new Vector2(0, 900));
-        var shown = w.Settle(null, "the level list with the pointer away");
+        var shown = w.Settle(playing, "the level list again with the pointer away");
         w.Shot("1-level-list-after-replay");
         Assert.NotEqual(locked, Colour(w, shown, locks[1]));
         Assert.Equal(locked, Colour(w, shown, locks[2]));
