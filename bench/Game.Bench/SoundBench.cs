@@ -15,6 +15,8 @@ public class SoundBench
         public int Effects;
         public bool Muted { get; set; }
         public string? Music { get; private set; }
+        public float MusicVolume { get; set; } = 1;
+        public float EffectsVolume { get; set; } = 1;
         public void PlayEffect(string name) => Effects++;
         public void PlayMusic(string? name) => Music = name;
         public void Update() { }

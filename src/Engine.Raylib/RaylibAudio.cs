@@ -16,7 +16,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 {
     const int Opening = 0, Ready = 1, Failed = 2;
     const long AnswerMilliseconds = 3000;
-    const float EffectVolume = 0.8f, MusicVolume = 0.55f;
+    const float FullEffect = 0.8f, FullMusic = 0.55f;
 
     readonly string folder;
     readonly IReadOnlyList<string> expectedEffects, expectedMusic;
@@ -29,6 +29,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     string? skippedNote;
     AudioStream stream;
     bool reported, streamStarted, streamPlaying, muted;
+    float musicVolume = 1, effectsVolume = 1;
     MusicTrack? playing;
 
     /// <summary>Starts opening the device and loading content/sounds on another thread; the names are the
@@ -57,6 +58,24 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <inheritdoc/>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(value, 0, 1);
+            if (IsReady) Raylib.SetAudioStreamVolume(stream, FullMusic * musicVolume);
+        }
+    }
+
+    /// <inheritdoc/>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Math.Clamp(value, 0, 1);
+    }
+
     bool IsReady => Volatile.Read(ref state) == Ready && reported;
 
     void Open()
@@ -82,7 +101,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             {
                 Raylib.SetAudioStreamCallback(stream, MusicFeed.Callback);
             }
-            Raylib.SetAudioStreamVolume(stream, MusicVolume);
             Interlocked.CompareExchange(ref state, Ready, Opening);
         }
         // Whatever goes wrong here, the game goes on silently: sound is never worth a stopped start.
@@ -113,7 +131,6 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
                 skipped.Add($"effects/{Path.GetFileName(file.Path)} (the device could not take it)");
                 continue;
             }
-            Raylib.SetSoundVolume(sound, EffectVolume);
             effects[file.Name] = sound;
         }
     }
@@ -166,6 +183,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             case Ready:
                 reported = true;
                 Log.Info($"Sound on: {effects.Count} effects, {tracks.Count} music tracks.");
+                Raylib.SetAudioStreamVolume(stream, FullMusic * musicVolume);
                 ApplyMusic();
                 break;
         }
@@ -174,8 +192,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     /// <inheritdoc/>
     public void PlayEffect(string name)
     {
-        if (muted || !IsReady) return;
-        if (effects.TryGetValue(name, out var sound)) Raylib.PlaySound(sound);
+        if (muted || effectsVolume <= 0 || !IsReady || !effects.TryGetValue(name, out var sound)) return;
+        // Each effect takes the volume of the moment it starts.
+        Raylib.SetSoundVolume(sound, FullEffect * effectsVolume);
+        Raylib.PlaySound(sound);
     }
 
     /// <inheritdoc/>

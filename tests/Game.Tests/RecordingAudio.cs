@@ -10,6 +10,8 @@ public sealed class RecordingAudio : IAudioOutput
     public int AskedWhileMuted { get; private set; }
     public bool Muted { get; set; }
     public string? Music { get; private set; }
+    public float MusicVolume { get; set; } = 1;
+    public float EffectsVolume { get; set; } = 1;
 
     public void PlayEffect(string name)
     {

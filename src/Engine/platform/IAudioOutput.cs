@@ -17,6 +17,12 @@ public interface IAudioOutput
     /// <summary>Nothing is heard while true; the music track stays chosen and sounds again after.</summary>
     bool Muted { get; set; }
 
+    /// <summary>The music's loudness, from 0 (silent) to 1 (as loud as the game plays it).</summary>
+    float MusicVolume { get; set; }
+
+    /// <summary>The effects' loudness, from 0 (silent) to 1; an effect already sounding keeps its own.</summary>
+    float EffectsVolume { get; set; }
+
     /// <summary>The music track chosen last, muted or not; null for none.</summary>
     string? Music { get; }
 

@@ -12,6 +12,37 @@ public static class Options
         set => Store.Set(StoredKeys.SoundOff, value ? 1 : 0);
     }
 
+    /// <summary>The steps of a volume, from silent (0) to full.</summary>
+    public const int VolumeSteps = 10;
+
+    /// <summary>The player turned the music off in the options.</summary>
+    public static bool MusicOff
+    {
+        get => Store.Get(StoredKeys.MusicOff) == 1;
+        set => Store.Set(StoredKeys.MusicOff, value ? 1 : 0);
+    }
+
+    /// <summary>The player turned the effects off in the options.</summary>
+    public static bool EffectsOff
+    {
+        get => Store.Get(StoredKeys.EffectsOff) == 1;
+        set => Store.Set(StoredKeys.EffectsOff, value ? 1 : 0);
+    }
+
+    /// <summary>The music's volume in steps, 0 to <see cref="VolumeSteps"/>; a value beyond is held at the end.</summary>
+    public static int MusicVolume
+    {
+        get => VolumeSteps - Store.Get(StoredKeys.MusicQuieter);
+        set => Store.Set(StoredKeys.MusicQuieter, VolumeSteps - Math.Clamp(value, 0, VolumeSteps));
+    }
+
+    /// <summary>The effects' volume in steps, 0 to <see cref="VolumeSteps"/>.</summary>
+    public static int EffectsVolume
+    {
+        get => VolumeSteps - Store.Get(StoredKeys.EffectsQuieter);
+        set => Store.Set(StoredKeys.EffectsQuieter, VolumeSteps - Math.Clamp(value, 0, VolumeSteps));
+    }
+
     /// <summary>The first-start coach has done its work: the player swapped with it showing.</summary>
     public static bool CoachDone
     {

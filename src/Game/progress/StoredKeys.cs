@@ -63,6 +63,13 @@ public static class StoredKeys
 
     /// <summary>1 when the player turned sound off; any other value read as on.</summary>
     public static readonly StoredKey SoundOff = StoredKey.One("SOUND_OFF", 0, 1, Repair.Nothing);
+    /// <summary>1 when the player turned the music or the effects off in the options; any other value read as on.</summary>
+    public static readonly StoredKey MusicOff = StoredKey.One("MUSIC_OFF", 0, 1, Repair.Nothing);
+    public static readonly StoredKey EffectsOff = StoredKey.One("EFFECTS_OFF", 0, 1, Repair.Nothing);
+    /// <summary>Steps of a tenth the music and the effects were turned down from full in the options, so
+    /// that 0 (never written) is full; a damaged value reads as the nearer end.</summary>
+    public static readonly StoredKey MusicQuieter = StoredKey.One("MUSIC_QUIETER", 0, Options.VolumeSteps, Repair.Nearest);
+    public static readonly StoredKey EffectsQuieter = StoredKey.One("EFFECTS_QUIETER", 0, Options.VolumeSteps, Repair.Nearest);
 
     /// <summary>The first-start coach on level 1: 1 once the player has made a swap with it showing.</summary>
     public const string CoachDone = "COACH_DONE";
@@ -105,7 +112,7 @@ public static class StoredKeys
         Level, Star, Unlocked, CurrentLevel, FirstStartDone, Hints, DailyHour, DailyDay, DailyClaims,
         EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps, .. EndlessRecent,
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
-        GiftWaiting, SoundOff, Coach, LevelBest.Left, LevelBest.Swaps,
+        GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, Coach, LevelBest.Left, LevelBest.Swaps,
         StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
         LevelFewest, LevelPerfect, EndlessFewest, EndlessPerfect,
     ];

@@ -11,11 +11,14 @@ public static class SoundSwitch
 
     public static bool IsOn => Host is { } h && !h.Audio.Muted;
 
-    /// <summary>Mutes or unmutes the output as the stored choice and the start say.</summary>
+    /// <summary>Mutes or unmutes the output as the stored choice and the start say, and sets the music's
+    /// and the effects' volumes as the options say.</summary>
     public static void Apply()
     {
         if (Host is not { } h) return;
         h.Audio.Muted = h.StartMuted || Options.SoundOff;
+        h.Audio.MusicVolume = Options.MusicOff ? 0 : (float)Options.MusicVolume / Options.VolumeSteps;
+        h.Audio.EffectsVolume = Options.EffectsOff ? 0 : (float)Options.EffectsVolume / Options.VolumeSteps;
     }
 
     /// <summary>Turns sound off when on and on when off, and keeps the choice.</summary>
