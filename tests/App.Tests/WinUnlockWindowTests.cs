@@ -37,7 +37,10 @@ public sealed class WinUnlockWindowTests(Display display, ITestOutputHelper outp
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
         w.Settle(null, "the daily panel opening");
         w.ClickAndSettle(daily, "closing the daily panel");
-        var list = w.ClickAndSettle(play, "opening the level list");
+        // Looked at around the locks: the play button lifting under the pointer is a change of its own.
+        var menu = w.Capture();
+        w.Click(play);
+        var list = w.Settle(menu, "opening the level list", locks[1], locks[2]);
         var locked = Colour(w, list, locks[1]);
         Assert.Equal(locked, Colour(w, list, locks[2]));
         w.Click(level);
