@@ -16,6 +16,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     const float PressedShade = 0.8f;
 
     Matrix3x2 canvas;
+    float textScale = 1;
     Scene? lastScene;
     GameObject? cover;
     bool hidden;
@@ -35,6 +36,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     public void Begin(GameHost host)
     {
         var c = host.Canvas;
+        textScale = c.TextScale;
         canvas = new Matrix3x2(c.Scale, 0, 0, -c.Scale, c.ScreenSize.X * 0.5f, c.ScreenSize.Y * 0.5f);
         textures.SetScale(c.Scale);
         textures.Tick();
@@ -116,7 +118,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
                 {
                     case Image image: DrawImage(image, t.sizeDelta, m, shade); break;
                     case RawImage raw: DrawPicture(raw.texture, t.sizeDelta, m, Quads.Premultiply(raw.color, shade)); break;
-                    case Text label: text.Draw(label, m, shade); break;
+                    case Text label: text.Draw(label, m, shade, textScale); break;
                 }
             }
         }

@@ -25,16 +25,18 @@ sealed class TextRenderer(FontAtlas font)
         Rebuilds++;
     }
 
-    public void Draw(Text label, in Matrix3x2 m, float shade)
+    /// <summary>Draws the label, its letters <paramref name="larger"/> times its font size.</summary>
+    public void Draw(Text label, in Matrix3x2 m, float shade, float larger = 1)
     {
         var s = label.text;
-        if (string.IsNullOrEmpty(s) || label.fontSize <= 0) return;
+        var line = label.fontSize * larger;
+        if (string.IsNullOrEmpty(s) || line <= 0) return;
         var size = label.transform.sizeDelta;
         // In a small window a small label grows to the smallest legible size rather than shrink past it.
-        var k = label.fontSize * TextSize.Growth(label.fontSize, TextSize.PixelsPerUnit(m)) / font.LineHeight;
+        var k = line * TextSize.Growth(line, TextSize.PixelsPerUnit(m)) / font.LineHeight;
         if (label.shadow)
         {
-            var o = label.fontSize * 0.05f;
+            var o = line * 0.05f;
             var moved = Matrix3x2.CreateTranslation(o, -o) * m;
             var shadow = ShadowColor;
             shadow.a *= label.color.a;

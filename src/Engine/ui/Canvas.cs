@@ -17,6 +17,9 @@ public sealed class Canvas
     /// <summary>The layout's size in layout units.</summary>
     public Vector2 ReferenceSize => IsLandscape ? LandscapeSize : PortraitSize;
 
+    /// <summary>How much larger than laid out every label is drawn (the player's larger text).</summary>
+    public float TextScale { get; set; } = 1;
+
     /// <summary>Pixels per layout unit.</summary>
     public float Scale { get; private set; } = 1;
 

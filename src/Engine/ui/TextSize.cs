@@ -28,7 +28,8 @@ public static class TextSize
     {
         var m = label.transform.WorldMatrix * new Matrix3x2(canvas.Scale, 0, 0, -canvas.Scale, 0, 0);
         var ppu = PixelsPerUnit(m);
-        return label.fontSize * CapShare * ppu * Growth(label.fontSize, ppu);
+        var size = label.fontSize * canvas.TextScale;
+        return size * CapShare * ppu * Growth(size, ppu);
     }
 
     /// <summary>The same without the minimum: what the layout alone gives.</summary>

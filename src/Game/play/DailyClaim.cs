@@ -37,7 +37,9 @@ public sealed class DailyClaim : Behaviour
         reward.SetActive(true);
         label.SetAsLastSibling();
         var to = target != null ? Local(parent, target.transform) : Vector2.Zero;
-        Host.Tweens.MoveLocal(label, new Vector3(to, 0), flight);
+        // With reduced motion the reward simply shows where it lands.
+        if (Options.ReducedMotion) label.localPosition = new Vector3(to, 0);
+        else Host.Tweens.MoveLocal(label, new Vector3(to, 0), flight);
         // Waited out on the label itself: this gift's routines end when the panel closes under it.
         reward.GetComponent<Image>()?.StartCoroutine(Land(reward, flight));
     }

@@ -15,6 +15,9 @@ public sealed class DragLift : Behaviour, IPointerClickHandler, IBeginDragHandle
     public GameObject? shadow;
 
     public const float LiftScale = 1.12f;
+
+    // With reduced motion the tile is lifted by its shadow alone.
+    static float Scale => Options.ReducedMotion ? 1 : LiftScale;
     static readonly Vector3 ShadowOffset = new(14, -20, 0);
     // The mark reaches past the lifted tile, so its glow still shows round a tile held right over it.
     const float MarkScale = 1.3f;
@@ -60,7 +63,7 @@ public sealed class DragLift : Behaviour, IPointerClickHandler, IBeginDragHandle
         if (shadow != null)
         {
             shadow.transform.localPosition = t.localPosition + ShadowOffset;
-            shadow.transform.sizeDelta = t.sizeDelta * LiftScale;
+            shadow.transform.sizeDelta = t.sizeDelta * Scale;
         }
         ShowTarget(lifted);
     }
@@ -77,7 +80,7 @@ public sealed class DragLift : Behaviour, IPointerClickHandler, IBeginDragHandle
             transform.localScale = home.localScale;
         }
         tile.transform.SetParent(transform, worldPositionStays: true);
-        tile.transform.localScale = new Vector3(LiftScale, LiftScale, 1);
+        tile.transform.localScale = new Vector3(Scale, Scale, 1);
         shadow?.SetActive(true);
     }
 

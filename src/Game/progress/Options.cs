@@ -43,6 +43,20 @@ public static class Options
         set => Store.Set(StoredKeys.EffectsQuieter, VolumeSteps - Math.Clamp(value, 0, VolumeSteps));
     }
 
+    /// <summary>Labels drawn a step larger.</summary>
+    public static bool LargerText
+    {
+        get => Store.Get(StoredKeys.LargerText) == 1;
+        set => Store.Set(StoredKeys.LargerText, value ? 1 : 0);
+    }
+
+    /// <summary>Things that would move or grow stand still or simply appear.</summary>
+    public static bool ReducedMotion
+    {
+        get => Store.Get(StoredKeys.ReducedMotion) == 1;
+        set => Store.Set(StoredKeys.ReducedMotion, value ? 1 : 0);
+    }
+
     /// <summary>The first-start coach has done its work: the player swapped with it showing.</summary>
     public static bool CoachDone
     {

@@ -70,6 +70,9 @@ public static class StoredKeys
     /// that 0 (never written) is full; a damaged value reads as the nearer end.</summary>
     public static readonly StoredKey MusicQuieter = StoredKey.One("MUSIC_QUIETER", 0, Options.VolumeSteps, Repair.Nearest);
     public static readonly StoredKey EffectsQuieter = StoredKey.One("EFFECTS_QUIETER", 0, Options.VolumeSteps, Repair.Nearest);
+    /// <summary>1 when the player asked for larger text or for reduced motion in the options; any other value read as not.</summary>
+    public static readonly StoredKey LargerText = StoredKey.One("LARGER_TEXT", 0, 1, Repair.Nothing);
+    public static readonly StoredKey ReducedMotion = StoredKey.One("REDUCED_MOTION", 0, 1, Repair.Nothing);
 
     /// <summary>The first-start coach on level 1: 1 once the player has made a swap with it showing.</summary>
     public const string CoachDone = "COACH_DONE";
@@ -112,7 +115,7 @@ public static class StoredKeys
         Level, Star, Unlocked, CurrentLevel, FirstStartDone, Hints, DailyHour, DailyDay, DailyClaims,
         EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps, .. EndlessRecent,
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
-        GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, Coach, LevelBest.Left, LevelBest.Swaps,
+        GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, LargerText, ReducedMotion, Coach, LevelBest.Left, LevelBest.Swaps,
         StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
         LevelFewest, LevelPerfect, EndlessFewest, EndlessPerfect,
     ];

@@ -38,10 +38,10 @@ public sealed class GameFinished : Behaviour
         for (var i = 0; i < stars.Length; i++)
         {
             if (stars[i] is not { } star) continue;
-            star.transform.localScale = Vector3.Zero;
+            star.transform.localScale = Options.ReducedMotion ? Vector3.One : Vector3.Zero;
             if (star.GetComponent<Image>() is { } image) image.fillAmount = Math.Clamp(filled - i, 0f, 1f);
         }
-        StartCoroutine(Pop());
+        if (!Options.ReducedMotion) StartCoroutine(Pop());
     }
 
     System.Collections.IEnumerator Pop()

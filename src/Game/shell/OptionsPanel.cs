@@ -1,5 +1,5 @@
 // The player's options, from the main menu and the pause panel: the music and the effects, each on or
-// off with a volume.
+// off with a volume, larger text and reduced motion.
 namespace PipeSwap.Game;
 
 /// <summary>
@@ -18,9 +18,16 @@ public sealed class OptionsPanel : Behaviour
     public Button? effectsBtn;
     public Button? effectsDownBtn;
     public Button? effectsUpBtn;
+    public Button? largerBtn;
+    public Button? motionBtn;
     /// <summary>The music's and the effects' state: off, or their volume.</summary>
     public Text? musicText;
     public Text? effectsText;
+    public Text? largerText;
+    public Text? motionText;
+
+    /// <summary>How much larger labels are drawn with larger text.</summary>
+    public const float LargerStep = 1.2f;
 
     public bool IsOpen => panel is { activeSelf: true };
 
@@ -34,7 +41,10 @@ public sealed class OptionsPanel : Behaviour
         effectsBtn?.onClick.AddListener(() => Change(() => Options.EffectsOff = !Options.EffectsOff));
         effectsDownBtn?.onClick.AddListener(() => Change(() => Options.EffectsVolume--));
         effectsUpBtn?.onClick.AddListener(() => Change(() => Options.EffectsVolume++));
+        largerBtn?.onClick.AddListener(() => Change(() => Options.LargerText = !Options.LargerText));
+        motionBtn?.onClick.AddListener(() => Change(() => Options.ReducedMotion = !Options.ReducedMotion));
         panel?.SetActive(false);
+        Host.Canvas.TextScale = Options.LargerText ? LargerStep : 1;
         Show();
     }
 
@@ -51,6 +61,7 @@ public sealed class OptionsPanel : Behaviour
     {
         change();
         SoundSwitch.Apply();
+        Host.Canvas.TextScale = Options.LargerText ? LargerStep : 1;
         Show();
     }
 
@@ -58,6 +69,8 @@ public sealed class OptionsPanel : Behaviour
     {
         if (musicText != null) musicText.text = State("Music", Options.MusicOff, Options.MusicVolume);
         if (effectsText != null) effectsText.text = State("Effects", Options.EffectsOff, Options.EffectsVolume);
+        if (largerText != null) largerText.text = "Larger text: " + (Options.LargerText ? "on" : "off");
+        if (motionText != null) motionText.text = "Reduced motion: " + (Options.ReducedMotion ? "on" : "off");
     }
 
     static string State(string what, bool off, int volume) =>

@@ -1,5 +1,6 @@
 // The options panel as a player meets it: opened from the main menu and the pause panel, set by clicks
-// and keys, heard at once through the sound output and kept for the next start.
+// and keys, heard or seen at once and kept for the next start.
+using System.Numerics;
 using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
@@ -65,8 +66,7 @@ public sealed class OptionsTests
         game.Click("Canvas/PausePanel/Panel/OptionsButton");
         Assert.True(game.IsShown("Canvas/OptionsPanel"));
 
-        keys.Press(Key.Up);
-        keys.Press(Key.Up);
+        for (var i = 0; i < 4; i++) keys.Press(Key.Up);
         Assert.Equal("MusicDownButton", keys.Focused);
         keys.Press(Key.Enter);
         Assert.Equal("Music: 90 %", game.TextOf(Panel + "MusicButton/Label"));
@@ -95,5 +95,44 @@ public sealed class OptionsTests
         game.CloseDaily();
         game.Click("Canvas/Main/OptionsButton");
         Assert.Equal(shown, game.TextOf(Panel + "MusicButton/Label"));
+    }
+
+    [Fact]
+    public void Larger_text_and_reduced_motion_are_kept_and_grow_labels_and_still_the_lifted_tile_and_the_reward()
+    {
+        var store = new MemorySettingsStore();
+        using (var game = new GameSession(store))
+        {
+            game.CloseDaily();
+            var title = game.Find(Panel + "Ribbon/Title").GetComponent<Text>()!;
+            game.Click("Canvas/Main/OptionsButton");
+            var before = TextSize.CapPixels(title, game.Host.Canvas);
+            game.Click(Panel + "LargerButton");
+            Assert.Equal(before * OptionsPanel.LargerStep, TextSize.CapPixels(title, game.Host.Canvas), 2);
+            game.Click(Panel + "MotionButton");
+            Assert.Equal(("Larger text: on", "Reduced motion: on"), (game.TextOf(Panel + "LargerButton/Label"), game.TextOf(Panel + "MotionButton/Label")));
+        }
+        Assert.Equal((1, 1), (store.GetInt("LARGER_TEXT"), store.GetInt("REDUCED_MOTION")));
+
+        using (var game = new GameSession(store, now: new DateTimeOffset(2026, 12, 19, 9, 0, 0, TimeSpan.Zero)))
+        {
+            Assert.Equal(OptionsPanel.LargerStep, game.Host.Canvas.TextScale);
+            // The day's reward stands where it lands at once instead of flying there.
+            var today = "Canvas/DailyPanel/Markers/Day" + (store.GetInt("SYSTEM_SIGN") + 1);
+            game.Click(today);
+            Assert.True(game.IsShown("Canvas/DailyReward"));
+            Assert.Equal(HeadlessHost.CentreOf(game.Find("Canvas/Main/HintInfo")), HeadlessHost.CentreOf(game.Find("Canvas/DailyReward")));
+
+            game.RunFor(1.5f);
+            game.OpenLevel(4);
+            var at = game.TileAt(0, 0);
+            game.Headless.PointerMove(at);
+            game.Headless.PointerDown(at);
+            game.Headless.PointerUp(at);
+            game.Step();
+            var lift = game.Find("Canvas/Game/DragLayer").GetComponent<DragLift>()!;
+            Assert.NotNull(lift.Lifted);
+            Assert.Equal(Vector3.One, lift.Lifted!.transform.localScale);
+        }
     }
 }
