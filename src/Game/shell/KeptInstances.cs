@@ -29,6 +29,12 @@ public sealed class KeptInstances
         screens = UIManger.ins;
         adPolicy = ADSManger.ins;
         ads = GameAd.ins;
+        // The host that runs next starts from empty fields: a game scene without the splash before it
+        // makes no ad manager of its own, and must not reach the one of the host before.
+        GameRoot.ins = null;
+        UIManger.ins = null;
+        ADSManger.ins = null;
+        GameAd.ins = null;
     }
 
     void PutBack()

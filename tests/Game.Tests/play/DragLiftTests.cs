@@ -55,7 +55,7 @@ public sealed class DragLiftTests
         Assert.False(game.IsShown("Canvas/Game/DragLayer/DropMark"));
     }
 
-    [Fact(Skip = "Passes alone, but after some other test of this project the failure panel's Retry leaves the board in place; being found")]
+    [Fact]
     public void A_tile_still_carried_when_the_level_ends_leaves_with_its_board()
     {
         using var game = new GameSession();
