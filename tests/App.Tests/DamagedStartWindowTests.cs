@@ -52,9 +52,7 @@ public sealed class DamagedStartWindowTests(Display display, ITestOutputHelper o
         }
 
         var w = GameWindow.Of(game, display, data.Path, "damaged-start-" + font.Replace(' ', '-'), Width, Height);
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Log.WaitFor(Notice);
         w.Settle(null, "the notice opening");
         w.Shot("1-notice");

@@ -33,9 +33,7 @@ public sealed class LandscapeWindowTests(Display display, ITestOutputHelper outp
         Assert.True(wideTiles[0] != tallTiles[0]);
 
         var w = GameWindow.Of(game, display, data.Path, "landscape", Tall.W, Tall.H);
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Settle(null, "the daily panel opening");
         var menu = w.ClickAndSettle(later, "closing the daily panel");
         w.Click(play);

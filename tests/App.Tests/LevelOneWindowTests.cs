@@ -35,9 +35,7 @@ public sealed class LevelOneWindowTests(Display display, ITestOutputHelper outpu
 
         var w = GameWindow.Of(game, display, data.Path, "level-one", Width, Height);
 
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Settle(null, "the daily panel opening");
         w.ClickAndSettle(daily, "closing the daily panel");
         w.ClickAndSettle(play, "opening the level list");

@@ -41,9 +41,7 @@ public sealed class TapWindowTests(Display display, ITestOutputHelper output) : 
         }
 
         var w = GameWindow.Of(game, display, data.Path, "taps", Large.W, Large.H);
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Settle(null, "the daily panel opening");
         // Each tap opens what the next one presses, once it has opened: level 1 is dealt only if none was lost.
         var menu = w.ClickAndSettle(later, "closing the daily panel");

@@ -32,9 +32,7 @@ public sealed class WinUnlockWindowTests(Display display, ITestOutputHelper outp
         }
 
         var w = GameWindow.Of(game, display, data.Path, "win-unlock", Width, Height);
-        w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
-        w.Click(GameWindow.SampleAdvertClose);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Settle(null, "the daily panel opening");
         w.ClickAndSettle(daily, "closing the daily panel");
         // Looked at around the locks: the play button lifting under the pointer is a change of its own.

@@ -167,6 +167,14 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     }
 
     /// <summary>Whether a full-window advert of the sample ad network is up: its dark close button.</summary>
+    /// <summary>Waits for the sample splash advert, closes it and waits for the main menu under its banner.</summary>
+    public void PassSplashAdvert()
+    {
+        WaitFor(ShowsFullScreenAdvert, "the sample splash advert");
+        Click(SampleAdvertClose);
+        WaitFor(s => ShowsBanner(s) && !ShowsFullScreenAdvert(s), "the main menu under its banner");
+    }
+
     public bool ShowsFullScreenAdvert(Png shot) => Is(shot, SampleAdvertClose - new Vector2(85, 0), SampleInk);
 
     /// <summary>Whether the sample ad network's banner is at the bottom: its picture's yellow tag.</summary>
