@@ -48,4 +48,41 @@ public sealed class ResourceTests : IDisposable
         var e = Assert.Throws<ContentException>(() => Resources.Load("broken"));
         Assert.Contains("broken.png", e.Message);
     }
+
+    [Fact]
+    public void A_language_takes_its_own_copy_of_a_picture_and_the_plain_one_where_it_has_none()
+    {
+        content.Picture("ui/caption", 620, 130).Picture("zh-Hans/ui/caption", 600, 120).Picture("wall", 100, 60)
+            .Picture("PipePrefabs/1").Picture("zh-Hans/PipePrefabs/2")
+            .Scene(0, """[ { "name": "Caption", "components": [ { "type": "Image", "sprite": "ui/caption" } ] } ]""");
+        var cache = new ContentCache();
+        using (var en = new HeadlessHost(content.Root, assemblies: [typeof(TestContent).Assembly], contentCache: cache))
+        {
+            en.Host.Scenes.LoadScene(0);
+            Assert.Equal(620, en.Find("Caption").GetComponent<Image>()!.sprite!.width);
+        }
+
+        using var zh = new HeadlessHost(content.Root, assemblies: [typeof(TestContent).Assembly], contentCache: cache);
+        zh.Host.Content.Language = "zh-Hans";
+        zh.Host.Scenes.LoadScene(0);
+        // The scene read by the host before is read again for this language, not handed over from the cache.
+        var caption = zh.Find("Caption").GetComponent<Image>()!.sprite!;
+        Assert.Equal(("ui/caption", 600), (caption.path, caption.width));
+        Assert.Equal(100, Resources.Load("wall")!.width);
+        Assert.Equal(["1", "2"], Resources.LoadAll("PipePrefabs").Select(s => s.name));
+
+        zh.Host.Content.Language = null;
+        Assert.Equal(620, Resources.Load("ui/caption")!.width);
+    }
+
+    [Theory]
+    [InlineData("../x")]
+    [InlineData("zh/Hans")]
+    [InlineData("")]
+    public void A_language_code_that_is_not_a_plain_name_is_refused(string code)
+    {
+        using var h = content.Host();
+        Assert.Throws<ArgumentException>(() => h.Host.Content.Language = code);
+        Assert.Null(h.Host.Content.Language);
+    }
 }

@@ -9,21 +9,21 @@ internal static class AdKit
     public static readonly SKColor NightLight = new(0x6A, 0x3C, 0xC8);
 
     /// <summary>The tag that marks every stand-in advert as a sample.</summary>
-    public static void Tag(SKCanvas canvas, SKRect rect, string text = "SAMPLE AD")
+    public static void Tag(SKCanvas canvas, SKRect rect, ArtLanguage lang)
     {
         using var tag = Shapes.RoundRect(rect, rect.Height * 0.25f);
         Shading.Shadow(canvas, tag, 0, rect.Height * 0.06f, rect.Height * 0.06f, Tint.Alpha(SKColors.Black, 0.35f));
         Shading.Fill(canvas, tag, new SKColor(0xFF, 0xE8, 0x4A));
         Shading.Outline(canvas, tag, new SKColor(0x2A, 0x22, 0x10), rect.Height * 0.06f);
-        Lettering.Plain(canvas, text, SKRect.Inflate(rect, -rect.Height * 0.3f, -rect.Height * 0.24f), rect.Height, new SKColor(0x2A, 0x22, 0x10));
+        Lettering.Plain(canvas, lang.Say("SAMPLE AD"), SKRect.Inflate(rect, -rect.Height * 0.3f, -rect.Height * 0.24f), rect.Height, new SKColor(0x2A, 0x22, 0x10), lang);
     }
 
     /// <summary>A glossy call-to-action button with its label.</summary>
-    public static void Button(SKCanvas canvas, SKRect rect, SKColor color, string label)
+    public static void Button(SKCanvas canvas, SKRect rect, SKColor color, ArtLanguage lang, string label)
     {
         using var face = Shapes.Pill(rect);
         UiKit.GlossyBody(canvas, face, color, rect.Height * 0.08f);
-        using var text = Lettering.Fitted(label, SKRect.Inflate(rect, -rect.Height * 0.5f, -rect.Height * 0.26f), rect.Height);
+        using var text = Lettering.Fitted(lang.Say(label), SKRect.Inflate(rect, -rect.Height * 0.5f, -rect.Height * 0.26f), rect.Height, lang);
         Shading.Shadow(canvas, text, 0, rect.Height * 0.03f, rect.Height * 0.02f, Tint.Alpha(SKColors.Black, 0.4f));
         Shading.Fill(canvas, text, SKColors.White);
     }
@@ -48,7 +48,7 @@ internal static class AdKit
     }
 
     /// <summary>A can of the made-up "Sunny Lemon Fizz" soda, standing in a rectangle.</summary>
-    public static void SodaCan(SKCanvas canvas, SKRect r)
+    public static void SodaCan(SKCanvas canvas, SKRect r, ArtLanguage lang)
     {
         var w = r.Width;
         using var body = Shapes.RoundRect(new SKRect(r.Left, r.Top + (w * 0.08f), r.Right, r.Bottom - (w * 0.04f)), w * 0.12f);
@@ -78,8 +78,8 @@ internal static class AdKit
 
         canvas.Restore();
         LemonSlice(canvas, new SKPoint(r.MidX, r.Top + (r.Height * 0.22f)), w * 0.2f);
-        Lettering.Plain(canvas, "LEMON", new SKRect(band.Left + (w * 0.1f), band.Top + (band.Height * 0.12f), band.Right - (w * 0.1f), band.MidY - (band.Height * 0.04f)), w, SKColors.White);
-        Lettering.Plain(canvas, "FIZZ", new SKRect(band.Left + (w * 0.16f), band.MidY + (band.Height * 0.04f), band.Right - (w * 0.16f), band.Bottom - (band.Height * 0.12f)), w, Lemon);
+        Lettering.Plain(canvas, lang.Say("LEMON"), new SKRect(band.Left + (w * 0.1f), band.Top + (band.Height * 0.12f), band.Right - (w * 0.1f), band.MidY - (band.Height * 0.04f)), w, SKColors.White, lang);
+        Lettering.Plain(canvas, lang.Say("FIZZ"), new SKRect(band.Left + (w * 0.16f), band.MidY + (band.Height * 0.04f), band.Right - (w * 0.16f), band.Bottom - (band.Height * 0.12f)), w, Lemon, lang);
         Shading.Outline(canvas, body, new SKColor(0x9A, 0x6A, 0x00), w * 0.014f);
     }
 

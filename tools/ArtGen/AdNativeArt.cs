@@ -1,28 +1,31 @@
-// Stand-in native adverts: the sample splash advert at start-up and the native ad's icon, main image and choices mark.
+// Stand-in native adverts: the sample splash advert at start-up and the native ad's icon, main image (these two with words, one per language) and choices mark.
 namespace PipeSwap.ArtGen;
 
 internal static class AdNativeArt
 {
     public static IEnumerable<Picture> All()
     {
-        yield return new Picture("ads/splash.png", 1080, 1920, Splash);
         yield return new Picture("ads/native_icon.png", 200, 200, Icon);
-        yield return new Picture("ads/native_image.png", 1000, 520, MainImage);
         yield return new Picture("ads/adchoices.png", 48, 48, AdChoices);
+        foreach (var lang in ArtLanguage.All)
+        {
+            yield return new Picture(lang.PathOf("ads/splash.png"), 1080, 1920, c => Splash(c, lang));
+            yield return new Picture(lang.PathOf("ads/native_image.png"), 1000, 520, c => MainImage(c, lang));
+        }
     }
 
-    private static void Splash(SKCanvas canvas)
+    private static void Splash(SKCanvas canvas, ArtLanguage lang)
     {
         var rng = new Rng(0x5F1A);
         AdKit.StarrySky(canvas, new SKRect(0, 0, 1080, 1920), 160, rng);
-        using var title = Lettering.Fitted("TINY SPACE FARM", new SKRect(80, 240, 1000, 400), 130);
+        using var title = Lettering.Fitted(lang.Say("TINY SPACE FARM"), new SKRect(80, 240, 1000, 400), 130, lang);
         Lettering.Headline(canvas, title, new SKColor(0xB8, 0xFF, 0x8A), Palette.Green, new SKColor(0x10, 0x3A, 0x1A), 10);
-        Lettering.Plain(canvas, "Grow crops among the stars", new SKRect(160, 430, 920, 500), 60, SKColors.White);
+        Lettering.Plain(canvas, lang.Say("Grow crops among the stars"), new SKRect(160, 430, 920, 500), 60, SKColors.White, lang);
         AdKit.Planet(canvas, new SKPoint(540, 1040), 300);
         Rocket(canvas, new SKPoint(860, 640), 1.4f);
-        AdKit.Button(canvas, new SKRect(240, 1570, 840, 1730), Palette.Orange, "INSTALL");
-        Lettering.Plain(canvas, "Sample advertisement for testing. Not a real app.", new SKRect(120, 1800, 960, 1850), 36, Tint.Alpha(SKColors.White, 0.7f));
-        AdKit.Tag(canvas, new SKRect(40, 60, 320, 132));
+        AdKit.Button(canvas, new SKRect(240, 1570, 840, 1730), Palette.Orange, lang, "INSTALL");
+        Lettering.Plain(canvas, lang.Say("Sample advertisement for testing. Not a real app."), new SKRect(120, 1800, 960, 1850), 36, Tint.Alpha(SKColors.White, 0.7f), lang);
+        AdKit.Tag(canvas, new SKRect(40, 60, 320, 132), lang);
     }
 
     private static void Icon(SKCanvas canvas)
@@ -38,15 +41,15 @@ internal static class AdNativeArt
         Shading.Outline(canvas, tile, Tint.Alpha(SKColors.White, 0.8f), 4);
     }
 
-    private static void MainImage(SKCanvas canvas)
+    private static void MainImage(SKCanvas canvas, ArtLanguage lang)
     {
         var rng = new Rng(0x3A1E);
         AdKit.StarrySky(canvas, new SKRect(0, 0, 1000, 520), 90, rng);
         AdKit.Planet(canvas, new SKPoint(640, 300), 170);
         Rocket(canvas, new SKPoint(200, 250), 1);
-        using var title = Lettering.Fitted("TINY SPACE FARM", new SKRect(40, 400, 460, 480), 80);
+        using var title = Lettering.Fitted(lang.Say("TINY SPACE FARM"), new SKRect(40, 400, 460, 480), 80, lang);
         Lettering.Headline(canvas, title, new SKColor(0xB8, 0xFF, 0x8A), Palette.Green, new SKColor(0x10, 0x3A, 0x1A), 6);
-        AdKit.Tag(canvas, new SKRect(20, 20, 200, 66));
+        AdKit.Tag(canvas, new SKRect(20, 20, 200, 66), lang);
     }
 
     /// <summary>A cartoon rocket flying up to the right, with a flame.</summary>

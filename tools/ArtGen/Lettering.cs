@@ -1,4 +1,6 @@
-// Text as outlines in the game's one bold typeface, loaded from a fixed path so every machine draws the same letters.
+// Text as outlines in typefaces loaded from fixed files, so every machine draws the same letters.
+using System.Text;
+
 namespace PipeSwap.ArtGen;
 
 internal static class Lettering
@@ -6,30 +8,42 @@ internal static class Lettering
     public const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
 
     private static SKTypeface? bold;
+    private static SKTypeface? text;
 
-    public static SKTypeface Bold => bold ??= Load();
+    /// <summary>The bold Latin face of the English lettering.</summary>
+    public static SKTypeface Bold => bold ??= Load(FontPath, " (on Debian: apt-get install fonts-dejavu-core)");
 
-    private static SKTypeface Load()
+    /// <summary>The game's own text font (content/fonts/text.ttf), for the letters of the other languages.</summary>
+    public static SKTypeface Text => text ??= Load(Checkout.TextFont(), "");
+
+    private static SKTypeface Load(string file, string hint)
     {
-        if (!File.Exists(FontPath))
+        if (!File.Exists(file))
         {
-            throw new ArtException($"The lettering font is missing: {FontPath} (on Debian: apt-get install fonts-dejavu-core).");
+            throw new ArtException($"The lettering font is missing: {file}{hint}.");
         }
 
-        return SKTypeface.FromFile(FontPath) ?? throw new ArtException($"The lettering font could not be read: {FontPath}.");
+        return SKTypeface.FromFile(file) ?? throw new ArtException($"The lettering font could not be read: {file}.");
     }
 
-    /// <summary>The text's outline with its baseline at the origin.</summary>
-    public static SKPath Path(string text, float size)
+    /// <summary>The text's outline with its baseline at the origin, in the language's typeface.</summary>
+    public static SKPath Path(string text, float size, ArtLanguage? language = null)
     {
-        using var font = new SKFont(Bold, size) { Hinting = SKFontHinting.None, Subpixel = true, Edging = SKFontEdging.Antialias };
+        language ??= ArtLanguage.English;
+        using var font = new SKFont(language.Typeface, size) { Hinting = SKFontHinting.None, Subpixel = true, Edging = SKFontEdging.Antialias, Embolden = language.Embolden };
+        var missing = text.EnumerateRunes().FirstOrDefault(r => !Rune.IsWhiteSpace(r) && font.GetGlyph(r.Value) == 0);
+        if (missing.Value != 0)
+        {
+            throw new ArtException($"The {language.Code} lettering font has no letter \"{missing}\" (in \"{text}\").");
+        }
+
         return font.GetTextPath(text, new SKPoint(0, 0));
     }
 
     /// <summary>The text's outline scaled to fit the box (keeping its shape) and centred in it.</summary>
-    public static SKPath Fitted(string text, SKRect box, float maxSize)
+    public static SKPath Fitted(string text, SKRect box, float maxSize, ArtLanguage? language = null)
     {
-        var path = Path(text, maxSize);
+        var path = Path(text, maxSize, language);
         var b = path.TightBounds;
         var scale = Math.Min(1f, Math.Min(box.Width / b.Width, box.Height / b.Height));
         var m = SKMatrix.CreateTranslation(-b.MidX, -b.MidY)
@@ -77,9 +91,9 @@ internal static class Lettering
     }
 
     /// <summary>Plain text in one colour, centred in the box.</summary>
-    public static void Plain(SKCanvas canvas, string text, SKRect box, float maxSize, SKColor color)
+    public static void Plain(SKCanvas canvas, string text, SKRect box, float maxSize, SKColor color, ArtLanguage? language = null)
     {
-        using var path = Fitted(text, box, maxSize);
+        using var path = Fitted(text, box, maxSize, language);
         Shading.Fill(canvas, path, color);
     }
 }

@@ -48,10 +48,11 @@ internal static class Program
             }
         }
 
-        output = Path.GetFullPath(output ?? DefaultOutput());
+        output = Path.GetFullPath(output ?? Checkout.Images());
 
-        // Load the font before drawing anything, so a missing font leaves no half-written folder.
+        // Load the fonts before drawing anything, so a missing font leaves no half-written folder.
         _ = Lettering.Bold;
+        _ = Lettering.Text;
 
         var pictures = Catalogue.All().Where(p => p.Path.StartsWith(only, StringComparison.Ordinal)).ToList();
         var rendered = new List<(Picture Picture, SKImage Image)>();
@@ -81,22 +82,5 @@ internal static class Program
 
         Console.WriteLine($"Wrote {pictures.Count} pictures and {packed} icon files to {output}");
         return 0;
-    }
-
-    /// <summary>content/images of the checkout this tool sits in, found by walking up to the solution file.</summary>
-    private static string DefaultOutput()
-    {
-        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "PipeSwap.slnx")))
-                {
-                    return Path.Combine(dir.FullName, "content", "images");
-                }
-            }
-        }
-
-        throw new ArtException("PipeSwap.slnx not found above the current folder; give the output folder as an argument.");
     }
 }

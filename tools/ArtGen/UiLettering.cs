@@ -1,4 +1,4 @@
-// Pictures with lettering in them: the game logo and the festive success captions.
+// Pictures with lettering in them: the game logo (its name in every language) and the festive success captions, one per language.
 namespace PipeSwap.ArtGen;
 
 internal static class UiLettering
@@ -6,9 +6,12 @@ internal static class UiLettering
     public static IEnumerable<Picture> All()
     {
         yield return new Picture("ui/title.png", 860, 320, Title);
-        yield return new Picture("ui/caption_1.png", 620, 130, c => Caption(c, "GOOD!", Palette.GrassLight, Palette.Grass, new SKColor(0x1E, 0x5A, 0x1A)));
-        yield return new Picture("ui/caption_2.png", 620, 130, c => Caption(c, "GREAT!", Palette.WaterLight, Palette.Blue, Palette.Navy));
-        yield return new Picture("ui/caption_3.png", 620, 130, c => Caption(c, "PERFECT!", Palette.GoldLight, Palette.Orange, new SKColor(0x8A, 0x22, 0x0A)));
+        foreach (var lang in ArtLanguage.All)
+        {
+            yield return new Picture(lang.PathOf("ui/caption_1.png"), 620, 130, c => Caption(c, lang, "GOOD!", Palette.GrassLight, Palette.Grass, new SKColor(0x1E, 0x5A, 0x1A)));
+            yield return new Picture(lang.PathOf("ui/caption_2.png"), 620, 130, c => Caption(c, lang, "GREAT!", Palette.WaterLight, Palette.Blue, Palette.Navy));
+            yield return new Picture(lang.PathOf("ui/caption_3.png"), 620, 130, c => Caption(c, lang, "PERFECT!", Palette.GoldLight, Palette.Orange, new SKColor(0x8A, 0x22, 0x0A)));
+        }
     }
 
     /// <summary>The "PipeSwap" logo riding on a garden pipe that spills water at its end.</summary>
@@ -45,11 +48,11 @@ internal static class UiLettering
     }
 
     /// <summary>Bold celebratory lettering with a gradient face, thick outline and twinkles.</summary>
-    private static void Caption(SKCanvas canvas, string text, SKColor top, SKColor bottom, SKColor outline)
+    private static void Caption(SKCanvas canvas, ArtLanguage lang, string text, SKColor top, SKColor bottom, SKColor outline)
     {
         canvas.Save();
         canvas.RotateDegrees(-3, 310, 65);
-        using var word = Lettering.Fitted(text, new SKRect(40, 18, 580, 108), 110);
+        using var word = Lettering.Fitted(lang.Say(text), new SKRect(40, 18, 580, 108), 110, lang);
         Lettering.Headline(canvas, word, top, bottom, outline, 8);
         canvas.Restore();
         var b = word.TightBounds;

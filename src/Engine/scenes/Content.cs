@@ -7,6 +7,7 @@ namespace PipeSwap.Engine;
 /// <summary>
 /// Reads content/: scenes/N.json (or scenes/NAME.json), templates/PATH.json, images/PATH.png and
 /// anim/PATH.json. Files are checked whole when read, so content that loads never fails later.
+/// A picture with words in it has a copy per language in images/LANGUAGE/PATH.png, taken over the plain one.
 /// </summary>
 public sealed class Content
 {
@@ -16,6 +17,7 @@ public sealed class Content
     readonly Dictionary<string, AnimationClipData> clips = new(StringComparer.Ordinal);
     readonly GameHost host;
     readonly ContentCache? shared;
+    string? language;
 
     public Content(string root, ComponentRegistry registry, GameHost host, ContentCache? shared = null)
     {
@@ -28,12 +30,38 @@ public sealed class Content
     public string Root { get; }
     public ComponentRegistry Registry { get; }
 
+    /// <summary>The language whose copies of pictures are taken ("zh-Hans"); none takes the plain ones.
+    /// Changing it forgets what was read before, so scenes loaded after it show the new language's pictures.</summary>
+    public string? Language
+    {
+        get => language;
+        set
+        {
+            // The code names a folder: a path of its own must not reach outside images/.
+            if (value != null && (value.Length == 0 || !value.All(c => char.IsAsciiLetterOrDigit(c) || c == '-')))
+                throw new ArgumentException($"not a language code: \"{value}\"", nameof(value));
+            if (value == language) return;
+            // In the order the readers take them (a template reads clips and pictures), so no reader waits on this in reverse.
+            lock (templates) lock (clips) lock (folders) lock (sprites)
+            {
+                sprites.Clear();
+                folders.Clear();
+                templates.Clear();
+                clips.Clear();
+                language = value;
+            }
+        }
+    }
+
+    /// <summary>What read objects depend on besides their file: the component types, and the language their pictures are in.</summary>
+    string Types => language == null ? Registry.Key : Registry.Key + "|" + language;
+
     public string SceneFileName(int index, string? name = null) => Path.Combine(Root, "scenes", (name ?? index.ToString(System.Globalization.CultureInfo.InvariantCulture)) + ".json");
 
     public ObjectNode[] ReadScene(int index) => ReadSceneFile(SceneFileName(index));
     public ObjectNode[] ReadScene(string name) => ReadSceneFile(SceneFileName(-1, name));
 
-    ObjectNode[] ReadSceneFile(string file) => Read("scene", file, Registry.Key, () => ParseSceneFile(file));
+    ObjectNode[] ReadSceneFile(string file) => Read("scene", file, Types, () => ParseSceneFile(file));
 
     /// <summary>Reads a file's content through the shared cache when there is one.</summary>
     T Read<T>(string kind, string file, string types, Func<T> read) => shared == null ? read() : shared.Get(kind, file, types, read);
@@ -88,7 +116,7 @@ public sealed class Content
         {
             if (templates.TryGetValue(path, out var t)) return t;
             var file = Path.Combine(Root, "templates", path + ".json");
-            var node = Read("template", file, Registry.Key, () => ParseTemplate(file));
+            var node = Read("template", file, Types, () => ParseTemplate(file));
             t = new Template(path, node, host, file);
             templates[path] = t;
             return t;
@@ -109,12 +137,14 @@ public sealed class Content
         lock (sprites)
         {
             if (sprites.TryGetValue(path, out var s)) return s;
-            var file = Path.Combine(Root, "images", path + ".png");
-            s = Read("picture", file, "", () => ReadSprite(path, file));
+            s = (language == null ? null : ReadPicture(path, Path.Combine(Root, "images", language, path + ".png")))
+                ?? ReadPicture(path, Path.Combine(Root, "images", path + ".png"));
             sprites[path] = s;
             return s;
         }
     }
+
+    Sprite? ReadPicture(string path, string file) => Read("picture", file, "", () => ReadSprite(path, file));
 
     /// <summary>Every picture read so far, for a backend that prepares textures ahead of their first draw.</summary>
     public Sprite[] LoadedSprites()
@@ -130,8 +160,8 @@ public sealed class Content
         lock (folders)
         {
             if (folders.TryGetValue(folder, out var list)) return [.. list];
-            var dir = Path.Combine(Root, "images", folder);
-            var names = Directory.Exists(dir) ? Directory.GetFiles(dir, "*.png").Select(Path.GetFileNameWithoutExtension).ToArray() : [];
+            string[] dirs = language == null ? [Path.Combine(Root, "images", folder)] : [Path.Combine(Root, "images", folder), Path.Combine(Root, "images", language, folder)];
+            var names = dirs.Where(Directory.Exists).SelectMany(d => Directory.GetFiles(d, "*.png")).Select(Path.GetFileNameWithoutExtension).Distinct().ToArray();
             // Ordinal by the name alone: "0", "1", "10", "11", "2", … (the full path would put "a-b" before "a").
             Array.Sort(names, StringComparer.Ordinal);
             list = [.. names.Select(n => TryLoadSprite(folder + "/" + n)!)];
@@ -154,7 +184,7 @@ public sealed class Content
             if (clips.TryGetValue(path, out var c)) return c;
             var file = Path.Combine(Root, "anim", path + ".json");
             if (!File.Exists(file)) throw new ContentException(inFile, $"{jsonPath}: no animation clip \"{path}\" (anim/{path}.json)");
-            c = Read("clip", file, "", () => ParseClip(path, file));
+            c = Read("clip", file, language ?? "", () => ParseClip(path, file));
             clips[path] = c;
             return c;
         }
