@@ -13,6 +13,7 @@ namespace PipeSwap.Engine.Desktop;
 public sealed class RaylibWindow : IDisposable
 {
     readonly WindowOptions options;
+    readonly Task<FontFile?> chosenFont;
     readonly Task<FontAtlas> font;
     readonly List<string> fontNotes = [];
     readonly TextureCache textures;
@@ -41,10 +42,33 @@ public sealed class RaylibWindow : IDisposable
         backdrop = new WideBackdrop(textures);
         // On Windows the system's font is asked of the graphics interface on this thread, before the window
         // opens: asked from another thread while the window opens, the two may wait on each other.
-        var windowsFont = OperatingSystem.IsWindows() ? FontLocator.Find(options.FontFile, options.Letters, fontNotes) : null;
-        font = Task.Run(() => FontAtlas.Rasterise(OperatingSystem.IsWindows() ? windowsFont : FontLocator.Find(options.FontFile, options.Letters, fontNotes), fontNotes));
+        chosenFont = OperatingSystem.IsWindows() ? Task.FromResult(ChooseFont()) : Task.Run(ChooseFont);
+        font = Task.Run(async () => FontAtlas.Rasterise(await chosenFont, fontNotes));
         buttonSetter = ButtonEvents.Find();
         icon = Task.Run(() => LoadIcon(options.IconFile));
+    }
+
+    /// <summary>The letters of <paramref name="letters"/> that the font text is drawn with lacks; waits for
+    /// the font to be chosen (not for its letters to be drawn). Safe from any thread.</summary>
+    public string MissingLetters(string letters)
+    {
+        if (chosenFont.GetAwaiter().GetResult() is { } file) return FontLetters.Missing(file.Data, letters);
+        return string.Concat(letters.EnumerateRunes().Where(r => r.Value is < ' ' or > '~').Distinct().Select(r => r.ToString()));
+    }
+
+    /// <summary>A font with every letter, else one with the fallback letters: the game then shows the
+    /// languages whose letters it has, and says so itself.</summary>
+    FontFile? ChooseFont()
+    {
+        var notes = new List<string>();
+        var found = FontLocator.Find(options.FontFile, options.Letters, notes);
+        if (found == null && options.FallbackLetters is { } fallback && fallback != options.Letters)
+        {
+            notes.Clear();
+            found = FontLocator.Find(options.FontFile, fallback, notes);
+        }
+        fontNotes.AddRange(notes);
+        return found;
     }
 
     /// <summary>The frame statistics of the last run, when they were asked for.</summary>

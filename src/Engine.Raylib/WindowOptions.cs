@@ -43,6 +43,10 @@ public sealed class WindowOptions
     /// <summary>Every letter the game shows: the font chosen for text must have them all.</summary>
     public string Letters { get; init; } = "";
 
+    /// <summary>The letters a font must have when none has every one of <see cref="Letters"/>: those of the
+    /// language every other falls back to. See <see cref="RaylibWindow.MissingLetters"/>.</summary>
+    public string? FallbackLetters { get; init; }
+
     /// <summary>
     /// The folder F12's numbered screenshots go into, the game's screenshot folder, so all such files
     /// stay together. The drawing library's own F12 key (which writes into the working folder of the

@@ -1,6 +1,7 @@
 // The command line: one table of options, each with its value's name, its help line and how it is read.
 using System.Globalization;
 using System.Reflection;
+using PipeSwap.Engine;
 using PipeSwap.Game;
 using PipeSwap.Platform;
 
@@ -25,6 +26,7 @@ static class CommandLine
         new("--speed", "N", "run game time N times faster (1 to 100, default 1), to try what follows a long wait", (o, v) => Int(v, 1, n => o.Speed = n) && o.Speed <= 100),
         new("--draw-always", null, "draw every frame, even one that looks as the last (for measuring)", (o, _) => Set(() => o.DrawAlways = true, true)),
         new("--puzzle", "CODE", "start on the puzzle of a code, such as 5T-03NQ-K8N2", ReadPuzzle, WhyNoPuzzle),
+        new("--lang", "CODE", "show the game in this language for this run: en or zh-Hans (zh, zh_CN, zh_SG too); any other is English", (o, v) => Set(() => o.Language = Languages.FromCode(v), v.Length > 0)),
         new("--mute", null, "start with sound off (the sound button turns it on)", (o, _) => Set(() => o.Mute = true, true)),
         new("--version", null, "show the game's version", (o, _) => Set(() => o.Version = true, true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true, true)),

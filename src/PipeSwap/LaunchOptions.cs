@@ -25,6 +25,8 @@ sealed class LaunchOptions
     public bool Mute { get; set; }
     /// <summary>The puzzle to open as soon as the game is up.</summary>
     public PipeSwap.Game.PuzzleCode? Puzzle { get; set; }
+    /// <summary>The language to show for this run, over the player's choice and the system's.</summary>
+    public string? Language { get; set; }
     public bool Help { get; set; }
     public bool Version { get; set; }
 }

@@ -35,7 +35,8 @@ static class Launcher
             DrawEveryFrame = options.DrawAlways,
             Speed = options.Speed,
             FontFile = Path.Combine(contentRoot, "fonts", "text.ttf"),
-            Letters = ShownLetters.English,
+            Letters = AllLetters(contentRoot),
+            FallbackLetters = ShownLetters.English,
             IconFile = Path.Combine(contentRoot, "images", "icon", "pipeswap.png"),
             LibraryCaptureFolder = folders.ScreenShots,
             PlacementFile = folders.WindowFile,
@@ -148,11 +149,29 @@ static class Launcher
         PlatformServices.Install(host, options.Ads, options.Seed);
         var first = read.GetAwaiter().GetResult();
         settings.GetAwaiter().GetResult();
+        // The first scene's labels are made in the language shown, which needs the font chosen.
+        host.MissingLetters = window.MissingLetters;
+        host.SetService(new GameLanguage(SystemLanguage.Find(), options.Language));
+        GameLanguage.Start(host);
         host.Canvas.Resize(options.Width, options.Height);
         if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
         else host.Scenes.LoadScene(0, first);
         // The window runs the frames on the main thread; the first scene's instances go there with the host.
         host.Leave();
+    }
+
+    /// <summary>Every language's letters, so that the font found shows whichever the player picks; a broken
+    /// English table is reported with the first scene, and meanwhile English's letters are asked for.</summary>
+    static string AllLetters(string contentRoot)
+    {
+        try
+        {
+            return ShownLetters.OfAll(contentRoot);
+        }
+        catch (ContentException)
+        {
+            return ShownLetters.English;
+        }
     }
 
     /// <summary>The game scene and the templates it copies are checked at start too: a broken file stops

@@ -14,14 +14,18 @@ public sealed class GameSession : IDisposable
     public static ContentCache Content { get; } = new();
 
     public GameSession(ISettingsStore? store = null, DateTimeOffset? now = null, int seed = 7, bool load = true,
-        IAudioOutput? audio = null, bool startMuted = false, Random? random = null)
+        IAudioOutput? audio = null, bool startMuted = false, Random? random = null, GameLanguage? language = null, Func<string, string>? missingLetters = null)
     {
         Store = store ?? new MemorySettingsStore();
         Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2026, 12, 18, 9, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
         Headless = new HeadlessHost(ContentRoot, Store, Clock, random ?? new Random(seed), [GameAssembly.Assembly], audio: audio, startMuted: startMuted,
             contentCache: Content);
+        if (language != null) Host.SetService(language);
+        Host.MissingLetters = missingLetters;
         if (!load) return;
+        // As the program does before its first scene.
+        GameLanguage.Start(Host);
         Host.Scenes.LoadScene(1);
         Headless.Step();
     }

@@ -20,6 +20,8 @@ public sealed class GameHostOptions
     public IClipboard? Clipboard { get; init; }
     /// <summary>Content already read by other hosts of the process (headless tests), kept while its files stay as they were.</summary>
     public ContentCache? ContentCache { get; init; }
+    /// <summary>The language the texts are shown in from the start ("en" when none is given).</summary>
+    public string Language { get; init; } = Languages.English;
 }
 
 /// <summary>
@@ -61,6 +63,7 @@ public sealed class GameHost : IDisposable
         Audio = options.Audio ?? new SilentAudio();
         StartMuted = options.StartMuted;
         Clipboard = options.Clipboard ?? new MemoryClipboard();
+        StartingLanguage = options.Language;
         var registry = new ComponentRegistry();
         foreach (var a in options.ComponentAssemblies) registry.AddAssembly(a);
         Lifecycle = new Lifecycle();
@@ -104,6 +107,12 @@ public sealed class GameHost : IDisposable
     public bool StartMuted { get; }
     /// <summary>Where copied text goes and pasted text comes from.</summary>
     public IClipboard Clipboard { get; }
+
+    internal string StartingLanguage { get; }
+
+    /// <summary>The letters of a text that the font drawing it lacks; set by the window backend (a host
+    /// without one draws every letter).</summary>
+    public Func<string, string>? MissingLetters { get; set; }
 
     /// <summary>Writes the screen to a PNG file; set by the window backend.</summary>
     public Action<string>? ScreenCapture { get; set; }

@@ -28,6 +28,10 @@ public sealed class Content
     }
 
     public string Root { get; }
+
+    /// <summary>The keys of the English texts, which every label's key must be one of; read once.</summary>
+    public IReadOnlyCollection<string> TextKeys => textKeys ??= TextTable.Load(Root, TextTable.English, []).Keys;
+    IReadOnlyCollection<string>? textKeys;
     public ComponentRegistry Registry { get; }
 
     /// <summary>The language whose copies of pictures are taken ("zh-Hans"); none takes the plain ones.

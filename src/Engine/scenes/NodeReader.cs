@@ -103,12 +103,37 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
                 node.Fields.Add(new FieldValue { Name = "enabled", Apply = (c, _) => ((Behaviour)c).enabled = on });
                 continue;
             }
+            if (p.Name == nameof(Text.textKey) && type == typeof(Text))
+            {
+                node.Fields.Add(ReadTextKey(e, p.Value, fjp));
+                continue;
+            }
             var field = type.GetField(p.Name, BindingFlags.Public | BindingFlags.Instance);
             if (field == null || field.IsInitOnly) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
             var value = ReadValue(field.FieldType, p.Value, fjp);
             node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => field.SetValue(c, value(c, ctx)) });
         }
         return node;
+    }
+
+    /// <summary>A label's key must be one of English's; its text comes from the language shown as the label
+    /// is made, and the file keeps no words of its own beside it.</summary>
+    FieldValue ReadTextKey(JsonElement component, JsonElement e, string jp)
+    {
+        if (e.ValueKind != JsonValueKind.String) throw Fail(jp, "expected a text's key");
+        var key = e.GetString()!;
+        if (!content.TextKeys.Contains(key)) throw Fail(jp, $"no text \"{key}\" in {TextTable.FileOf(content.Root, TextTable.English)}");
+        if (component.TryGetProperty(nameof(Text.text), out _)) throw Fail(jp, "a label with a key has its text in the language's table, not a \"text\" as well");
+        return new FieldValue
+        {
+            Name = nameof(Text.textKey),
+            Apply = (c, _) =>
+            {
+                var label = (Text)c;
+                label.textKey = key;
+                label.text = Texts.Current.Get(key);
+            },
+        };
     }
 
     /// <summary>Checks a value now and returns how to produce it when the objects exist.</summary>

@@ -57,6 +57,13 @@ public static class Options
         set => Store.Set(StoredKeys.ReducedMotion, value ? 1 : 0);
     }
 
+    /// <summary>The language the player chose; <see cref="LanguageChoice.System"/> follows the system's.</summary>
+    public static LanguageChoice Language
+    {
+        get => (LanguageChoice)Store.Get(StoredKeys.Language);
+        set => Store.Set(StoredKeys.Language, (int)value);
+    }
+
     /// <summary>The first-start coach has done its work: the player swapped with it showing.</summary>
     public static bool CoachDone
     {

@@ -74,6 +74,10 @@ public static class StoredKeys
     public static readonly StoredKey LargerText = StoredKey.One("LARGER_TEXT", 0, 1, Repair.Nothing);
     public static readonly StoredKey ReducedMotion = StoredKey.One("REDUCED_MOTION", 0, 1, Repair.Nothing);
 
+    /// <summary>The language the player chose in the options (see <see cref="LanguageChoice"/>): 0 follows the
+    /// system's; a damaged value follows it too.</summary>
+    public static readonly StoredKey Language = StoredKey.One("LANGUAGE_CHOICE", 0, (int)LanguageChoice.Chinese, Repair.Nothing);
+
     /// <summary>The first-start coach on level 1: 1 once the player has made a swap with it showing.</summary>
     public const string CoachDone = "COACH_DONE";
     public static readonly StoredKey Coach = StoredKey.One(CoachDone, 0, 1, Repair.High);
@@ -115,7 +119,7 @@ public static class StoredKeys
         Level, Star, Unlocked, CurrentLevel, FirstStartDone, Hints, DailyHour, DailyDay, DailyClaims,
         EndlessSolved, EndlessStars, EndlessSeed, EndlessBest.Left, EndlessBest.Swaps, .. EndlessRecent,
         DailyLastDay, DailyStars, DailySeconds, DailyBestRun, DailyRun,
-        GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, LargerText, ReducedMotion, Coach, LevelBest.Left, LevelBest.Swaps,
+        GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, LargerText, ReducedMotion, Language, Coach, LevelBest.Left, LevelBest.Swaps,
         StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
         LevelFewest, LevelPerfect, EndlessFewest, EndlessPerfect,
     ];

@@ -1,10 +1,11 @@
 // The player's options, from the main menu and the pause panel: the music and the effects, each on or
-// off with a volume, larger text and reduced motion.
+// off with a volume, larger text, reduced motion and the language.
 namespace PipeSwap.Game;
 
 /// <summary>
 /// Every change is heard and kept at once, so closing only hides the panel. The speaker button and M
-/// still switch all sound over these choices, which they leave as they are.
+/// still switch all sound over these choices, which they leave as they are. The language button steps
+/// through the system's, English and Chinese; every text on the screen changes at once.
 /// </summary>
 public sealed class OptionsPanel : Behaviour
 {
@@ -20,11 +21,13 @@ public sealed class OptionsPanel : Behaviour
     public Button? effectsUpBtn;
     public Button? largerBtn;
     public Button? motionBtn;
+    public Button? languageBtn;
     /// <summary>The music's and the effects' state: off, or their volume.</summary>
     public Text? musicText;
     public Text? effectsText;
     public Text? largerText;
     public Text? motionText;
+    public Text? languageText;
 
     /// <summary>How much larger labels are drawn with larger text.</summary>
     public const float LargerStep = 1.2f;
@@ -43,6 +46,7 @@ public sealed class OptionsPanel : Behaviour
         effectsUpBtn?.onClick.AddListener(() => Change(() => Options.EffectsVolume++));
         largerBtn?.onClick.AddListener(() => Change(() => Options.LargerText = !Options.LargerText));
         motionBtn?.onClick.AddListener(() => Change(() => Options.ReducedMotion = !Options.ReducedMotion));
+        languageBtn?.onClick.AddListener(() => Change(() => GameLanguage.Choose(Host, Next(Options.Language))));
         panel?.SetActive(false);
         Host.Canvas.TextScale = Options.LargerText ? LargerStep : 1;
         Show();
@@ -67,12 +71,25 @@ public sealed class OptionsPanel : Behaviour
 
     void Show()
     {
-        if (musicText != null) musicText.text = State("Music", Options.MusicOff, Options.MusicVolume);
-        if (effectsText != null) effectsText.text = State("Effects", Options.EffectsOff, Options.EffectsVolume);
-        if (largerText != null) largerText.text = "Larger text: " + (Options.LargerText ? "on" : "off");
-        if (motionText != null) motionText.text = "Reduced motion: " + (Options.ReducedMotion ? "on" : "off");
+        var texts = Texts.Current;
+        if (musicText != null) musicText.text = Options.MusicOff ? texts.Get("options.music_off") : texts.Format("options.music", Percent(Options.MusicVolume));
+        if (effectsText != null) effectsText.text = Options.EffectsOff ? texts.Get("options.effects_off") : texts.Format("options.effects", Percent(Options.EffectsVolume));
+        if (largerText != null) largerText.text = texts.Get(Options.LargerText ? "options.larger_on" : "options.larger_off");
+        if (motionText != null) motionText.text = texts.Get(Options.ReducedMotion ? "options.motion_on" : "options.motion_off");
+        if (languageText != null) languageText.text = texts.Format("options.language", texts.Get(Options.Language switch
+        {
+            LanguageChoice.English => "options.language_en",
+            LanguageChoice.Chinese => "options.language_zh",
+            _ => "options.language_system",
+        }));
     }
 
-    static string State(string what, bool off, int volume) =>
-        off ? what + ": off" : $"{what}: {volume * 100 / Options.VolumeSteps} %";
+    static int Percent(int volume) => volume * 100 / Options.VolumeSteps;
+
+    static LanguageChoice Next(LanguageChoice choice) => choice switch
+    {
+        LanguageChoice.System => LanguageChoice.English,
+        LanguageChoice.English => LanguageChoice.Chinese,
+        _ => LanguageChoice.System,
+    };
 }

@@ -66,7 +66,8 @@ public sealed class OptionsTests
         game.Click("Canvas/PausePanel/Panel/OptionsButton");
         Assert.True(game.IsShown("Canvas/OptionsPanel"));
 
-        for (var i = 0; i < 4; i++) keys.Press(Key.Up);
+        // Up from the close button, past the language, motion, larger text and effects rows.
+        for (var i = 0; i < 5; i++) keys.Press(Key.Up);
         Assert.Equal("MusicDownButton", keys.Focused);
         keys.Press(Key.Enter);
         Assert.Equal("Music: 90 %", game.TextOf(Panel + "MusicButton/Label"));
