@@ -54,6 +54,8 @@ public sealed class GameLanguage(string system, string? forRun = null)
             table = TextTable.Load(host.Content.Root, TextTable.English, warnings);
         }
         foreach (var w in warnings) Log.Warning(w);
+        // Pictures with words follow too, from the next one read.
+        host.Content.Language = table.Language == TextTable.English ? null : table.Language;
         Texts.Of(host).Show(table);
     }
 
