@@ -210,9 +210,10 @@ public sealed class GameRoot : Behaviour, IBoardScene
             Run.Win();
             if (Generated is { } generated)
             {
-                // A generated level keeps its results apart: the catalogue's records stay as they are.
-                var earned = time?.getStartNum() ?? 1;
-                generated.Owner.Won(generated, earned, new BestTime(Math.Clamp(Run.SecondsLeft, 0, BestTime.Allowance), Run.Swaps));
+                // A generated level keeps its results apart: the catalogue's records stay as they are. A relaxed
+                // level's stars wait for its par (ParReport shows and keeps them), so it is counted with the least.
+                var earned = Run.Mode == PlayMode.Relaxed ? LevelRun.LeastStars : time?.getStartNum() ?? 1;
+                generated.Owner.Won(generated, earned, Run);
                 return;
             }
             var current = DataRecord.getCurrentLevel();

@@ -3,9 +3,9 @@ namespace PipeSwap.Game;
 
 public interface IGeneratedLevelOwner
 {
-    /// <summary>The win of its level was accepted, with the stars earned and the run's time and swaps; the
-    /// owner also fills the success panel's lines about the run.</summary>
-    void Won(GeneratedLevel level, int stars, BestTime run);
+    /// <summary>The win of its level was accepted, with the stars earned and the run (its time and swaps). A
+    /// relaxed win comes with the least stars a win earns: the rest follow once its par is known.</summary>
+    void Won(GeneratedLevel level, int stars, LevelRun run);
 
     /// <summary>The success panel's move-on button: the mode's next level or screen.</summary>
     void Next();

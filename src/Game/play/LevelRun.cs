@@ -1,11 +1,11 @@
-// The level in play as plain state: which level and whose, how it stands, the time left, the swaps, the stars.
+// The level in play as plain state: which level and whose, how it is played, how it stands, its time, the swaps, the stars.
 namespace PipeSwap.Game;
 
 /// <summary>
 /// One per game scene, kept by <see cref="GameRoot"/>, whose operations drive it: a level start starts it,
 /// the reset ends it, an accepted win wins it; the timer tells it each whole second and the time-out, the
 /// board each swap that stands, the pause its pause. The scene's behaviours follow its events rather than
-/// asking each other how the level stands. The star rule by time is written here once.
+/// asking each other how the level stands. The star rules, by time and by swaps against par, are written here once.
 /// </summary>
 public sealed class LevelRun
 {
@@ -13,6 +13,8 @@ public sealed class LevelRun
     public const int Allowance = 60;
     /// <summary>A third of the time: a star goes at each third that runs out.</summary>
     public const int Third = Allowance / 3;
+    /// <summary>The stars every win earns, whatever its time or swaps.</summary>
+    public const int LeastStars = 1;
 
     LevelRunState resumeTo = LevelRunState.Playing;
     bool running;
@@ -23,9 +25,15 @@ public sealed class LevelRun
     /// catalogue level starts.</summary>
     public GeneratedLevel? Generated { get; private set; }
     public LevelOwner Owner { get; private set; }
+    /// <summary>Against the count-down (every catalogue level, the puzzle of the day, timed endless play) or
+    /// relaxed, with the clock counting the time taken and the stars given by swaps against par.</summary>
+    public PlayMode Mode { get; private set; }
     public LevelRunState State { get; private set; }
-    /// <summary>Whole seconds left.</summary>
+    /// <summary>Whole seconds left; a relaxed level keeps the full allowance, as it has no count-down.</summary>
     public int SecondsLeft { get; private set; } = Allowance;
+    /// <summary>Whole seconds the level has taken so far, in either mode; kept after the level is cleared
+    /// away, so what follows its end still reads them.</summary>
+    public int SecondsTaken { get; private set; }
     /// <summary>Swaps that stand: an undo takes one back, a redo counts it again.</summary>
     public int Swaps { get; private set; }
 
@@ -40,7 +48,7 @@ public sealed class LevelRun
     public bool IsRunning => running;
     /// <summary>The win is accepted (also while paused after it).</summary>
     public bool IsWon => State == LevelRunState.Won || (State == LevelRunState.Paused && resumeTo == LevelRunState.Won);
-    /// <summary>The count-down runs: playing, neither paused, won nor lost.</summary>
+    /// <summary>The clock runs (down, or up in a relaxed level): playing, neither paused, won nor lost.</summary>
     public bool IsCounting => State == LevelRunState.Playing;
 
     /// <summary>A level started (the run itself, its level and owner already set).</summary>
@@ -54,8 +62,10 @@ public sealed class LevelRun
     public event Action<LevelRun, bool>? EventWon;
     /// <summary>The time ran out; told once a level.</summary>
     public event Action<LevelRun>? EventLost;
-    /// <summary>A whole second went (the seconds now left).</summary>
+    /// <summary>A whole second of the count-down went (the seconds now left).</summary>
     public event Action<int>? EventSecondsChanged;
+    /// <summary>A whole second of a relaxed level went (the seconds now taken).</summary>
+    public event Action<int>? EventTakenChanged;
     /// <summary>The swaps that stand changed (their number now).</summary>
     public event Action<int>? EventSwapsChanged;
     /// <summary>The par of the level in play became known (the par).</summary>
@@ -67,8 +77,16 @@ public sealed class LevelRun
     public static int StarsFor(int secondsLeft) =>
         secondsLeft > Third + Third ? 3 : secondsLeft > Third ? 2 : 1;
 
-    /// <summary>The stars a win now would earn.</summary>
-    public int Stars => StarsFor(SecondsLeft);
+    /// <summary>Stars a relaxed win earns in so many swaps against the par: three in par or fewer, two up
+    /// to par + 2, one beyond.</summary>
+    public static int StarsForSwaps(int swaps, int par) =>
+        swaps <= par ? 3 : swaps <= par + 2 ? 2 : LeastStars;
+
+    /// <summary>Whether <see cref="Stars"/> is the rule's final word: always by time, by swaps once the par is known.</summary>
+    public bool StarsKnown => Mode == PlayMode.Timed || Par >= 0;
+
+    /// <summary>The stars a win now would earn; in a relaxed level whose par is not known yet, all three.</summary>
+    public int Stars => Mode == PlayMode.Timed ? StarsFor(SecondsLeft) : Par >= 0 ? StarsForSwaps(Swaps, Par) : 3;
 
     internal void Start(int level, GeneratedLevel? generated)
     {
@@ -81,7 +99,9 @@ public sealed class LevelRun
             CodePuzzle => LevelOwner.Code,
             _ => LevelOwner.Endless,
         };
+        Mode = generated?.Code.Mode ?? PlayMode.Timed;
         SecondsLeft = Allowance;
+        SecondsTaken = 0;
         Swaps = 0;
         Par = -1;
         MoveShown = false;
@@ -112,7 +132,8 @@ public sealed class LevelRun
 
     internal void Lose()
     {
-        if (State is not LevelRunState.Playing) return;
+        // A relaxed level has no time to run out.
+        if (State is not LevelRunState.Playing || Mode == PlayMode.Relaxed) return;
         Set(LevelRunState.Lost);
         EventLost?.Invoke(this);
     }
@@ -133,7 +154,15 @@ public sealed class LevelRun
     {
         if (left == SecondsLeft) return;
         SecondsLeft = left;
+        SecondsTaken = Allowance - Math.Clamp(left, 0, Allowance);
         EventSecondsChanged?.Invoke(left);
+    }
+
+    internal void TellTaken(int taken)
+    {
+        if (taken == SecondsTaken) return;
+        SecondsTaken = taken;
+        EventTakenChanged?.Invoke(taken);
     }
 
     internal void TellPar(int par)

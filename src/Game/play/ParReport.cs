@@ -7,7 +7,8 @@ namespace PipeSwap.Game;
 /// Each level start hands a copy of the deal to a worker, so no frame ever waits for the solver (small boards
 /// are solved at once); the frame that finds it done shows "Par N". A win is set against the par once both are known, a frame after the win
 /// so that the level's owner has counted it: the success panel's line, the "Perfect" mark when the swaps
-/// equal the par and no move was shown, and the records of fewest swaps and wins in par.
+/// equal the par and no move was shown, a relaxed win's stars, and the records of fewest swaps, wins in par
+/// and a relaxed level's stars. A win left before its par came keeps its records when the par comes.
 /// </summary>
 public sealed class ParReport : Behaviour
 {
@@ -20,6 +21,14 @@ public sealed class ParReport : Behaviour
     GameRoot? root;
     Task<ParSolution>? solving;
     bool settle;
+    // Wins whose level was cleared away before its par came: their records wait for it.
+    readonly List<(Task<ParSolution> Solving, WonRun Run)> left = [];
+
+    // What the records of a win need, taken from the run when it is set against its par.
+    readonly record struct WonRun(LevelOwner Owner, int Level, GeneratedLevel? Generated, int Swaps, bool MoveShown)
+    {
+        public static WonRun Of(LevelRun run) => new(run.Owner, run.Level, run.Generated, run.Swaps, run.MoveShown);
+    }
 
     /// <summary>The solver's work for the level in play; none once it is told or when no level runs.</summary>
     public Task<ParSolution>? Solving => solving;
@@ -56,12 +65,14 @@ public sealed class ParReport : Behaviour
     {
         if (!first) return;
         perfectMark?.SetActive(false);
-        if (successText != null) successText.text = "";
+        // A relaxed win's stars are its swaps against the par: the panel says why they are not shown yet.
+        if (successText != null) successText.text = run.Mode == PlayMode.Relaxed && run.Par < 0 ? "Working out par…" : "";
         settle = true;
     }
 
     void LevelRun_EventEnded(LevelRun run)
     {
+        if (settle && solving != null) left.Add((solving, WonRun.Of(run)));
         solving = null;
         settle = false;
     }
@@ -77,25 +88,36 @@ public sealed class ParReport : Behaviour
             if (parText != null) parText.text = par >= 0 ? "Par " + par.ToString(CultureInfo.InvariantCulture) : "";
         }
         if (settle && root.Run.Par >= 0) Settle(root.Run);
+        for (var i = left.Count - 1; i >= 0; i--)
+        {
+            if (!left[i].Solving.IsCompleted) continue;
+            var (solved, won) = left[i];
+            left.RemoveAt(i);
+            if (solved.IsCompletedSuccessfully) Keep(won, solved.Result.Swaps);
+        }
     }
 
     void Settle(LevelRun run)
     {
         settle = false;
-        var perfect = run.Perfect;
-        perfectMark?.SetActive(perfect);
+        perfectMark?.SetActive(run.Perfect);
+        if (run.Mode == PlayMode.Relaxed) root?.time?.ShowWonStars(run.Stars);
         if (successText != null)
             successText.text = run.MoveShown
                 ? "A move was shown: no Perfect, no best time"
                 : string.Create(CultureInfo.InvariantCulture, $"{run.Swaps} {(run.Swaps == 1 ? "swap" : "swaps")} · par {run.Par}");
-        if (run.MoveShown) return;
-        switch (run.Owner)
+        Keep(WonRun.Of(run), run.Par);
+    }
+
+    static void Keep(WonRun won, int par)
+    {
+        switch (won.Owner)
         {
-            case LevelOwner.Catalogue:
-                ParRecords.LevelWon(run.Level, run.Swaps, perfect);
+            case LevelOwner.Catalogue when !won.MoveShown:
+                ParRecords.LevelWon(won.Level, won.Swaps, won.Swaps == par);
                 break;
             case LevelOwner.Endless:
-                EndlessMode.ins?.WonAgainstPar(run.Generated!, run.Swaps, perfect);
+                EndlessMode.ins?.WonAgainstPar(won.Generated!, won.Swaps, par, won.MoveShown);
                 break;
         }
     }

@@ -3,7 +3,8 @@ using System.Globalization;
 
 namespace PipeSwap.Game;
 
-public sealed class TimeManger : Behaviour
+/// <summary>A relaxed level's clock and stars are in TimeManger.Relaxed.cs; everything here is the count-down's.</summary>
+public sealed partial class TimeManger : Behaviour
 {
     readonly float CountDownTime = LevelRun.Allowance;
     float GameTime;
@@ -37,6 +38,8 @@ public sealed class TimeManger : Behaviour
         game.Run.EventStarted += LevelRun_EventStarted;
         game.Run.EventWon += LevelRun_EventWon;
         game.Run.EventEnded += LevelRun_EventEnded;
+        game.Run.EventSwapsChanged += LevelRun_EventSwapsChanged;
+        game.Run.EventParKnown += LevelRun_EventParKnown;
     }
 
     protected override void OnDestroy()
@@ -45,14 +48,17 @@ public sealed class TimeManger : Behaviour
         game.Run.EventStarted -= LevelRun_EventStarted;
         game.Run.EventWon -= LevelRun_EventWon;
         game.Run.EventEnded -= LevelRun_EventEnded;
+        game.Run.EventSwapsChanged -= LevelRun_EventSwapsChanged;
+        game.Run.EventParKnown -= LevelRun_EventParKnown;
     }
 
     void LevelRun_EventStarted(LevelRun run)
     {
         startFrame = Time.frameCount;
         wonClock = null;
-        // The next level's clock reads full at once, not the last level's time until its first second.
-        if (GameCountTimeText != null) GameCountTimeText.text = Label((int)(GameTime / 60), GameTime % 60);
+        // The next level's clock reads full at once (or 00:00 counting up), not the last level's time until its first second.
+        if (GameCountTimeText != null)
+            GameCountTimeText.text = run.Mode == PlayMode.Relaxed ? Elapsed(taken) : Label((int)(GameTime / 60), GameTime % 60);
         foreach (var star in startImages) star?.gameObject.SetActive(true);
     }
 
@@ -61,6 +67,7 @@ public sealed class TimeManger : Behaviour
         if (!first) return;
         wonClock = GameCountTimeText?.text;
         wonStars = run.Stars;
+        if (run.Mode == PlayMode.Relaxed) AwaitStars();
     }
 
     void LevelRun_EventEnded(LevelRun run)
@@ -75,6 +82,11 @@ public sealed class TimeManger : Behaviour
         var m = (int)(GameTime / 60);
         var s = GameTime % 60;
         var run = GameRoot.ins?.Run;
+        if (run is { IsCounting: true, Mode: PlayMode.Relaxed })
+        {
+            CountUp(run);
+            return;
+        }
         if (run is { IsCounting: true })
         {
             if (Time.frameCount != startFrame) timer += Time.deltaTime;
@@ -140,6 +152,7 @@ public sealed class TimeManger : Behaviour
     {
         GameTime = CountDownTime;
         timedOut = false;
+        taken = 0;
         // The part-second gathered in the last level is not carried into the next: each starts with a full 60 s.
         timer = 0;
     }

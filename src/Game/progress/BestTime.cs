@@ -24,5 +24,8 @@ public readonly record struct BestTime(int SecondsLeft, int Swaps)
         return (used / 60).ToString(CultureInfo.InvariantCulture) + ":" + (used % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    public string SwapsText => Swaps.ToString(CultureInfo.InvariantCulture) + (Swaps == 1 ? " swap" : " swaps");
+    public string SwapsText => SwapCount(Swaps);
+
+    /// <summary>"1 swap", "7 swaps".</summary>
+    public static string SwapCount(int swaps) => swaps.ToString(CultureInfo.InvariantCulture) + (swaps == 1 ? " swap" : " swaps");
 }

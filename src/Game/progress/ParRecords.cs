@@ -5,9 +5,9 @@ public static class ParRecords
 {
     static Progress Store => Progress.Current;
 
-    /// <summary>The fewest swaps that won catalogue level n or an endless side; none before a win.</summary>
+    /// <summary>The fewest swaps that won catalogue level n or an endless side played one way; none before a win.</summary>
     public static int? LevelFewest(int level) => Fewest(StoredKeys.LevelFewest, level);
-    public static int? EndlessFewest(int side) => Fewest(StoredKeys.EndlessFewest, side);
+    public static int? EndlessFewest(int side, PlayMode mode) => Fewest(StoredKeys.Endless(mode).Fewest, side);
 
     /// <summary>Catalogue levels won in par at least once.</summary>
     public static int LevelsInPar()
@@ -18,8 +18,8 @@ public static class ParRecords
         return count;
     }
 
-    /// <summary>Endless levels of the side solved in par.</summary>
-    public static int EndlessInPar(int side) => Store.Get(StoredKeys.EndlessPerfect, side);
+    /// <summary>Endless levels of the side played one way solved in par.</summary>
+    public static int EndlessInPar(int side, PlayMode mode) => Store.Get(StoredKeys.Endless(mode).Perfect, side);
 
     /// <summary>A win of catalogue level n in so many swaps, in par or not.</summary>
     public static void LevelWon(int level, int swaps, bool perfect)
@@ -29,10 +29,11 @@ public static class ParRecords
     }
 
     /// <summary>A win of an endless level of the side, told after the level is counted as solved.</summary>
-    public static void EndlessWon(int side, int swaps, bool perfect)
+    public static void EndlessWon(int side, PlayMode mode, int swaps, bool perfect)
     {
-        Keep(StoredKeys.EndlessFewest, side, swaps);
-        if (perfect) Store.Set(StoredKeys.EndlessPerfect, side, EndlessInPar(side) + 1);
+        var keys = StoredKeys.Endless(mode);
+        Keep(keys.Fewest, side, swaps);
+        if (perfect) Store.Set(keys.Perfect, side, EndlessInPar(side, mode) + 1);
     }
 
     static int? Fewest(StoredKey key, int n) => Store.Get(key, n) is var v && v > 0 ? v - 1 : null;

@@ -34,18 +34,15 @@ public static class StoredKeys
     public static readonly StoredKey DailyClaims = StoredKey.One("SYSTEM_SIGN", 0, 5, Repair.Nothing);
 
     /// <summary>Endless levels of side n solved, and the stars earned on them (one to three each).</summary>
-    public static readonly StoredKey EndlessSolved = StoredKey.Numbered("ENDLESS_SOLVED_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
-    public static readonly StoredKey EndlessStars = StoredKey.Numbered("ENDLESS_STARS_", FirstSide, LastSide,
-        (p, n) => p.Get(EndlessSolved, n), (p, n) => (int)Math.Min(3L * p.Get(EndlessSolved, n), int.MaxValue), Repair.Nearest);
+    public static readonly StoredKey EndlessSolved = Solved("ENDLESS_SOLVED_");
+    public static readonly StoredKey EndlessStars = Stars("ENDLESS_STARS_", EndlessSolved);
     /// <summary>The seed of the level of side n to play now; a new one is drawn while it is 0.</summary>
-    public static readonly StoredKey EndlessSeed = StoredKey.Numbered("ENDLESS_SEED_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey EndlessSeed = Seed("ENDLESS_SEED_");
     /// <summary>The fastest win of each side (see <see cref="BestPair"/>).</summary>
     public static readonly (StoredKey Left, StoredKey Swaps) EndlessBest = BestPair("ENDLESS_BEST_", FirstSide, LastSide);
     /// <summary>"ENDLESS_RECENT_n_i": the seeds of the last levels of side n solved, newest (i = 0) first;
     /// 0 is no level. One family per side, index 0 for side 3.</summary>
-    public static readonly StoredKey[] EndlessRecent = [.. Enumerable.Range(FirstSide, LastSide - FirstSide + 1).Select(side =>
-        StoredKey.Numbered("ENDLESS_RECENT_" + side.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_", 0, RecentLevels.Count - 1,
-            0, int.MaxValue, Repair.Nothing))];
+    public static readonly StoredKey[] EndlessRecent = Recent("ENDLESS_RECENT_");
 
     // The puzzle of the day. Days are counted from 1 January of year 1.
     /// <summary>The latest day whose puzzle was solved: tomorrow at the latest (a clock set back by a day
@@ -110,8 +107,30 @@ public static class StoredKeys
     public static readonly StoredKey LevelPerfect = StoredKey.Numbered("PERFECT_", PipePaths.FirstLevel, PipePaths.LevelCount, 0, 1, Repair.Nothing);
     /// <summary>Per endless side: the fewest swaps + 1 of a win, and the levels solved in par, never more than those solved.</summary>
     public static readonly StoredKey EndlessFewest = StoredKey.Numbered("ENDLESS_FEWEST_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
-    public static readonly StoredKey EndlessPerfect = StoredKey.Numbered("ENDLESS_PERFECT_", FirstSide, LastSide,
-        (_, _) => 0, (p, n) => p.Get(EndlessSolved, n), Repair.Nearest);
+    public static readonly StoredKey EndlessPerfect = Perfect("ENDLESS_PERFECT_", EndlessSolved);
+
+    /// <summary>The timed endless levels' keys, as one set.</summary>
+    public static readonly EndlessKeys Timed = new(EndlessSolved, EndlessStars, EndlessSeed, EndlessRecent, EndlessFewest, EndlessPerfect);
+
+    // Relaxed endless play, kept apart from the timed: the same records per side under keys of its own.
+    /// <summary>1 when the endless picker was last left on relaxed play; any other value read as timed.</summary>
+    public static readonly StoredKey EndlessRelaxedChosen = StoredKey.One("ENDLESS_RELAXED", 0, 1, Repair.Nothing);
+    public static readonly StoredKey RelaxedSolved = Solved("RELAXED_SOLVED_");
+    public static readonly StoredKey RelaxedStars = Stars("RELAXED_STARS_", RelaxedSolved);
+    public static readonly StoredKey RelaxedSeed = Seed("RELAXED_SEED_");
+    /// <summary>"RELAXED_RECENT_n_i", as "ENDLESS_RECENT_n_i".</summary>
+    public static readonly StoredKey[] RelaxedRecent = Recent("RELAXED_RECENT_");
+    public static readonly StoredKey RelaxedFewest = StoredKey.Numbered("RELAXED_FEWEST_", FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+    public static readonly StoredKey RelaxedPerfect = Perfect("RELAXED_PERFECT_", RelaxedSolved);
+    /// <summary>The fastest relaxed win of each side: "RELAXED_BEST_TAKEN_n" the seconds it took + 1 (0 is no
+    /// win yet), "RELAXED_BEST_SWAPS_n" its swaps; a record with a damaged half is no win, as a best time's.</summary>
+    public static readonly (StoredKey Taken, StoredKey Swaps) RelaxedBest = TakenPair("RELAXED_BEST_", FirstSide, LastSide);
+
+    /// <summary>The relaxed endless levels' keys, as one set.</summary>
+    public static readonly EndlessKeys Relaxed = new(RelaxedSolved, RelaxedStars, RelaxedSeed, RelaxedRecent, RelaxedFewest, RelaxedPerfect);
+
+    /// <summary>The endless keys of a way of play.</summary>
+    public static EndlessKeys Endless(PlayMode mode) => mode == PlayMode.Relaxed ? Relaxed : Timed;
 
     /// <summary>Every key, in the order they are checked.</summary>
     public static readonly IReadOnlyList<StoredKey> All =
@@ -122,7 +141,37 @@ public static class StoredKeys
         GiftWaiting, SoundOff, MusicOff, EffectsOff, MusicQuieter, EffectsQuieter, LargerText, ReducedMotion, Language, Coach, LevelBest.Left, LevelBest.Swaps,
         StatsPlayed, StatsWon, StatsPerfect, StatsSeconds, StatsBest, StatsNext, .. StatsRecent, StatsDays,
         LevelFewest, LevelPerfect, EndlessFewest, EndlessPerfect,
+        EndlessRelaxedChosen, RelaxedSolved, RelaxedStars, RelaxedSeed, .. RelaxedRecent, RelaxedFewest, RelaxedPerfect,
+        RelaxedBest.Taken, RelaxedBest.Swaps,
     ];
+
+    static StoredKey Solved(string name) => StoredKey.Numbered(name, FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+
+    // Each level solved earns one to three stars.
+    static StoredKey Stars(string name, StoredKey solved) => StoredKey.Numbered(name, FirstSide, LastSide,
+        (p, n) => p.Get(solved, n), (p, n) => (int)Math.Min(3L * p.Get(solved, n), int.MaxValue), Repair.Nearest);
+
+    static StoredKey Seed(string name) => StoredKey.Numbered(name, FirstSide, LastSide, 0, int.MaxValue, Repair.Nothing);
+
+    static StoredKey[] Recent(string name) => [.. Enumerable.Range(FirstSide, LastSide - FirstSide + 1).Select(side =>
+        StoredKey.Numbered(name + side.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_", 0, RecentLevels.Count - 1,
+            0, int.MaxValue, Repair.Nothing))];
+
+    // Never more wins in par than levels solved.
+    static StoredKey Perfect(string name, StoredKey solved) => StoredKey.Numbered(name, FirstSide, LastSide,
+        (_, _) => 0, (p, n) => p.Get(solved, n), Repair.Nearest);
+
+    /// <summary>A fastest time counted up, as <see cref="BestPair"/> but with the seconds taken + 1 in prefix +
+    /// "TAKEN_n", up to the longest game the statistics keep.</summary>
+    public static (StoredKey Taken, StoredKey Swaps) TakenPair(string prefix, int first, int last)
+    {
+        StoredKey? swaps = null;
+        var taken = StoredKey.Numbered(prefix + "TAKEN_", first, last,
+            (_, _) => 0, (p, n) => p.Raw(swaps!, n) < 0 ? 0 : GameResult.MaxSeconds + 1, Repair.Nothing);
+        swaps = StoredKey.Numbered(prefix + "SWAPS_", first, last,
+            (_, _) => 0, (p, n) => p.Get(taken, n) == 0 ? 0 : int.MaxValue, Repair.Nothing);
+        return (taken, swaps);
+    }
 
     /// <summary>
     /// A best time is one record in two keys: prefix + "LEFT_n" holds the seconds left + 1 (so 0 means no

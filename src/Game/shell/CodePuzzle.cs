@@ -27,18 +27,10 @@ public sealed class CodePuzzle : Behaviour, IGeneratedLevelOwner
         Play(start.Code);
     }
 
-    /// <summary>Why this version cannot play a code (a board side or a way of play it does not offer); null when it can.</summary>
-    public static string? Refusal(PuzzleCode code)
-    {
-        if (!EndlessRecord.IsSide(code.Side))
-            return string.Create(CultureInfo.InvariantCulture, $"{code.Side}×{code.Side} boards are not played in this version of the game.");
-        if (code.Mode == PlayMode.Relaxed && !RelaxedPlay)
-            return "Relaxed puzzles are not played in this version of the game.";
-        return null;
-    }
-
-    /// <summary>Whether this version plays generated levels without the count-down.</summary>
-    public static bool RelaxedPlay => false;
+    /// <summary>Why this version cannot play a code (a board side it does not offer); null when it can.</summary>
+    public static string? Refusal(PuzzleCode code) => EndlessRecord.IsSide(code.Side)
+        ? null
+        : string.Create(CultureInfo.InvariantCulture, $"{code.Side}×{code.Side} boards are not played in this version of the game.");
 
     /// <summary>Starts the code's level; the reason in the player's words when it cannot be played.</summary>
     public string? Play(PuzzleCode code)
@@ -57,7 +49,7 @@ public sealed class CodePuzzle : Behaviour, IGeneratedLevelOwner
         return null;
     }
 
-    public void Won(GeneratedLevel level, int stars, BestTime run)
+    public void Won(GeneratedLevel level, int stars, LevelRun run)
     {
     }
 

@@ -84,10 +84,10 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         UIManger.ins?.closeUI("Game");
     }
 
-    public void Won(GeneratedLevel level, int earned, BestTime time)
+    public void Won(GeneratedLevel level, int earned, LevelRun run)
     {
         // The day keeps its own result (the panel shows no best-time lines for it).
-        DailyRecord.Won(level.Seed, earned, BestTime.Allowance - time.SecondsLeft);
+        DailyRecord.Won(level.Seed, earned, run.SecondsTaken);
     }
 
     public void Next() => Open();

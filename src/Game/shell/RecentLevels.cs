@@ -12,20 +12,20 @@ public static class RecentLevels
     // Candidates tried before one is taken whatever it repeats: a size always has far more levels than this list.
     const int Tries = 1000;
 
-    /// <summary>Adds a solved level of a side (3..6) as the newest.</summary>
-    public static void Solved(int side, int seed)
+    /// <summary>Adds a solved level of a side played one way as the newest.</summary>
+    public static void Solved(int side, PlayMode mode, int seed)
     {
-        var key = Key(side);
+        var key = Key(side, mode);
         var progress = Progress.Current;
         for (var i = Count - 1; i > 0; i--) progress.Set(key, i, progress.Get(key, i - 1));
         progress.Set(key, 0, seed);
     }
 
-    /// <summary>A new seed (never 0) for a side whose level is none of the recently solved ones.</summary>
-    public static int NewSeed(int side, Random random)
+    /// <summary>A new seed (never 0) for a side whose level is none of those recently solved the same way.</summary>
+    public static int NewSeed(int side, PlayMode mode, Random random)
     {
         var size = LevelSides.OfSide(side);
-        var key = Key(side);
+        var key = Key(side, mode);
         var recent = new HashSet<LevelRows>();
         for (var i = 0; i < Count; i++)
             if (Progress.Current.Get(key, i) is var seed and not 0) recent.Add(LevelGenerator.Generate(size, seed));
@@ -34,5 +34,5 @@ public static class RecentLevels
         return pick;
     }
 
-    static StoredKey Key(int side) => StoredKeys.EndlessRecent[side - 3];
+    static StoredKey Key(int side, PlayMode mode) => StoredKeys.Endless(mode).Recent[side - PuzzleCode.SmallestSide];
 }

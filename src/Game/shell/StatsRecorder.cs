@@ -13,7 +13,6 @@ public sealed class StatsRecorder : Behaviour
     bool counted;
     // A win not yet set against its par.
     StatsMode? awaitingPar;
-    int secondsLeft = LevelRun.Allowance;
 
     protected override void Start()
     {
@@ -23,7 +22,6 @@ public sealed class StatsRecorder : Behaviour
         run.EventWon += LevelRun_EventWon;
         run.EventLost += LevelRun_EventLost;
         run.EventEnded += LevelRun_EventEnded;
-        run.EventSecondsChanged += LevelRun_EventSecondsChanged;
     }
 
     protected override void OnDestroy()
@@ -33,17 +31,13 @@ public sealed class StatsRecorder : Behaviour
         run.EventWon -= LevelRun_EventWon;
         run.EventLost -= LevelRun_EventLost;
         run.EventEnded -= LevelRun_EventEnded;
-        run.EventSecondsChanged -= LevelRun_EventSecondsChanged;
     }
 
     void LevelRun_EventStarted(LevelRun r)
     {
         counted = false;
         awaitingPar = null;
-        secondsLeft = r.SecondsLeft;
     }
-
-    void LevelRun_EventSecondsChanged(int left) => secondsLeft = left;
 
     void LevelRun_EventWon(LevelRun r, bool first)
     {
@@ -73,7 +67,7 @@ public sealed class StatsRecorder : Behaviour
     {
         if (counted || ModeOf(r) is not { } mode) return;
         counted = true;
-        GameStats.Add(mode, new GameResult(LevelRun.Allowance - Math.Clamp(secondsLeft, 0, LevelRun.Allowance), won, Perfect: false));
+        GameStats.Add(mode, new GameResult(r.SecondsTaken, won, Perfect: false));
         if (won && !r.MoveShown) awaitingPar = mode;
     }
 

@@ -45,7 +45,7 @@ public sealed class StatsScreen : Behaviour
         {
             if (!EndlessRecord.IsSide(side)) continue;
             modes.Add(StatsMode.Endless(side, PlayMode.Timed));
-            if (CodePuzzle.RelaxedPlay) modes.Add(StatsMode.Endless(side, PlayMode.Relaxed));
+            modes.Add(StatsMode.Endless(side, PlayMode.Relaxed));
         }
         return modes;
     }

@@ -5,7 +5,8 @@ namespace PipeSwap.Game;
 /// Lives on an object that is always active (the panel itself starts hidden); the panel's texts are
 /// filled when the level run is won, before the panel opens. Line one is this run, line two the best
 /// before it; a run that beat it wears the "New best!" badge, a first win "First win!". A catalogue level and an
-/// endless size keep best times; the puzzle of the day keeps its own result and shows no lines.
+/// endless size keep best times (a relaxed size its fastest time taken); the puzzle of the day keeps its own
+/// result and shows no lines. A relaxed level's run line is its time taken, whoever owns it.
 /// </summary>
 public sealed class WinReport : Behaviour
 {
@@ -15,6 +16,10 @@ public sealed class WinReport : Behaviour
     public Text? runText;
     public Text? bestText;
     public Text? newBest;
+
+    const string RunPrefix = "This run  ";
+    // A relaxed run is told by its time: the clock counted it up.
+    const string TakenPrefix = "Time taken  ";
 
     GameRoot? root;
 
@@ -33,12 +38,17 @@ public sealed class WinReport : Behaviour
 
     void LevelRun_EventWon(LevelRun run, bool first)
     {
+        if (run.Mode == PlayMode.Relaxed)
+        {
+            Relaxed(run);
+            return;
+        }
         var time = new BestTime(Math.Clamp(run.SecondsLeft, 0, BestTime.Allowance), run.Swaps);
         // A win after a move was shown sets no best time; its line says so beside the par.
         if (run.MoveShown && run.Owner != LevelOwner.Daily)
         {
             Clear();
-            if (runText != null) runText.text = "This run  " + time.Taken + " · " + time.SwapsText;
+            if (runText != null) runText.text = RunPrefix + time.Taken + " · " + time.SwapsText;
             return;
         }
         switch (run.Owner)
@@ -55,15 +65,36 @@ public sealed class WinReport : Behaviour
         }
     }
 
+    void Relaxed(LevelRun run)
+    {
+        var time = new TakenTime(run.SecondsTaken, run.Swaps);
+        if (run.MoveShown || run.Owner != LevelOwner.Endless || run.Generated is not { } level)
+        {
+            Clear();
+            if (runText != null) runText.text = TakenPrefix + time.Taken + " · " + time.SwapsText;
+            return;
+        }
+        var side = level.Rows.levState.Side();
+        var before = RelaxedTimes.Get(side);
+        var kept = RelaxedTimes.Record(side, time);
+        Show(TakenPrefix, time.Taken + " · " + time.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+    }
+
     /// <summary>Records a win of puzzle n in the given best times and shows how it compares.</summary>
     public void Record(BestTimes times, int n, BestTime run)
     {
         var before = times.Get(n);
         var kept = times.Record(n, run);
-        if (runText != null) runText.text = "This run  " + run.Taken + " · " + run.SwapsText;
+        Show(RunPrefix, run.Taken + " · " + run.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+    }
+
+    // This run's line, the best before it (none before a first win), and the badge when the run was kept.
+    void Show(string prefix, string run, string? before, bool kept)
+    {
+        if (runText != null) runText.text = prefix + run;
         if (bestText != null)
         {
-            bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b.Taken + " · " + b.SwapsText : "";
+            bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b : "";
             bestText.gameObject.SetActive(before != null);
         }
         // A first win has nothing to beat.
