@@ -15,12 +15,14 @@ public sealed partial class TimeManger
     /// <summary>Whole seconds a relaxed level has taken.</summary>
     public int TakenTime => taken;
 
-    // As the count-down does: a stall of several seconds between frames moves the clock by one second only.
+    // A stall of several seconds between frames moves the clock by one second only, as it does the count-down;
+    // the part of a second beyond the step is kept, so the time taken does not fall behind the frames' time.
     void CountUp(LevelRun run)
     {
         if (Time.frameCount != startFrame) timer += Time.deltaTime;
         if (timer < 1) return;
-        timer = 0;
+        timer -= 1;
+        if (timer >= 1) timer = 0;
         taken = Math.Min(taken + 1, MaxElapsed);
         run.TellTaken(taken);
         if (GameCountTimeText != null) GameCountTimeText.text = Elapsed(taken);
