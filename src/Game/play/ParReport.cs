@@ -66,7 +66,7 @@ public sealed class ParReport : Behaviour
         if (!first) return;
         perfectMark?.SetActive(false);
         // A relaxed win's stars are its swaps against the par: the panel says why they are not shown yet.
-        if (successText != null) successText.text = run.Mode == PlayMode.Relaxed && run.Par < 0 ? "Working out par…" : "";
+        if (successText != null) successText.text = run.Mode == PlayMode.Relaxed && run.Par < 0 ? Texts.Current.Get("win.working_out_par") : "";
         settle = true;
     }
 

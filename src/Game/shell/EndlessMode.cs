@@ -89,8 +89,8 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
         // The way not chosen stays pressable: it is the way to choose it.
         if (timedButton) ButtonLook.Tint(timedButton!.transform, mode == PlayMode.Timed ? 1f : Faded, children: false);
         if (relaxedButton) ButtonLook.Tint(relaxedButton!.transform, mode == PlayMode.Relaxed ? 1f : Faded, children: false);
-        if (modeText != null)
-            modeText.text = mode == PlayMode.Relaxed ? "No clock: stars for swaps against par" : "60 seconds: stars for speed";
+        // Keyed, so the line follows a change of language while the picker shows.
+        if (modeText != null) Texts.Key(modeText, mode == PlayMode.Relaxed ? "endless.relaxed_about" : "endless.timed_about");
         for (var i = 0; i < sizeTexts.Length; i++)
             if (sizeTexts[i] is { } text) text.text = Results(i + 3, mode);
     }

@@ -18,8 +18,6 @@ public sealed class WinReport : Behaviour
     public Text? newBest;
 
     const string RunPrefix = "This run  ";
-    // A relaxed run is told by its time: the clock counted it up.
-    const string TakenPrefix = "Time taken  ";
 
     GameRoot? root;
 
@@ -71,27 +69,30 @@ public sealed class WinReport : Behaviour
         if (run.MoveShown || run.Owner != LevelOwner.Endless || run.Generated is not { } level)
         {
             Clear();
-            if (runText != null) runText.text = TakenPrefix + time.Taken + " · " + time.SwapsText;
+            if (runText != null) runText.text = Taken(time);
             return;
         }
         var side = level.Rows.levState.Side();
         var before = RelaxedTimes.Get(side);
         var kept = RelaxedTimes.Record(side, time);
-        Show(TakenPrefix, time.Taken + " · " + time.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+        Show(Taken(time), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
     }
+
+    // A relaxed run is told by its time: the clock counted it up.
+    static string Taken(TakenTime time) => Texts.Current.Format("win.time_taken", time.Taken + " · " + time.SwapsText);
 
     /// <summary>Records a win of puzzle n in the given best times and shows how it compares.</summary>
     public void Record(BestTimes times, int n, BestTime run)
     {
         var before = times.Get(n);
         var kept = times.Record(n, run);
-        Show(RunPrefix, run.Taken + " · " + run.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+        Show(RunPrefix + run.Taken + " · " + run.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
     }
 
     // This run's line, the best before it (none before a first win), and the badge when the run was kept.
-    void Show(string prefix, string run, string? before, bool kept)
+    void Show(string run, string? before, bool kept)
     {
-        if (runText != null) runText.text = prefix + run;
+        if (runText != null) runText.text = run;
         if (bestText != null)
         {
             bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b : "";
