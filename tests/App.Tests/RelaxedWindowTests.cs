@@ -1,0 +1,78 @@
+// A relaxed puzzle code on the command line in the real window: its clock counts the time taken up past the
+// minute a timed level has, no Time's Up comes, it is won with real drags, and nothing of it is kept.
+using System.Numerics;
+using PipeSwap.Game;
+using PipeSwap.Game.Tests;
+
+namespace PipeSwap.App.Tests;
+
+public sealed class RelaxedWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
+{
+    const int Width = 540, Height = 960, Seed = 29;
+    // Game time runs twenty times faster: the minute a timed level has passes in three seconds.
+    const int Speed = 20;
+    const string Code = "4R-03NQ-K8N8";
+
+    /// <summary>The pixels of a window rectangle, to see whether what it shows has changed.</summary>
+    static byte[] Part(Png shot, ScreenRect r)
+    {
+        var bytes = new List<byte>();
+        for (var y = (int)r.Top; y < (int)r.Bottom; y++)
+            for (var x = (int)r.Left; x < (int)r.Right; x++)
+            {
+                var (red, green, blue) = shot.At(x, y);
+                bytes.AddRange([red, green, blue]);
+            }
+        return [.. bytes];
+    }
+
+    [Fact]
+    public void The_program_started_on_a_relaxed_code_counts_its_clock_up_past_a_minute_with_no_times_up()
+    {
+        if (display.Missing(output)) return;
+        Assert.True(PuzzleCode.TryParse(Code, out var code, out var problem), problem);
+        Assert.Equal(PlayMode.Relaxed, code.Mode);
+        using var data = new TempFolder();
+        var now = DateTime.Now;
+        var progress = new Dictionary<string, int> { ["fristApp"] = 1, ["SYSTEM_TIME_DAY"] = now.Day, ["SYSTEM_TIME_HOUR"] = now.Hour, ["ADS_TIP_NUM"] = 3 };
+        File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
+        Vector2[] tiles;
+        Vector2 next, ribbon;
+        ScreenRect clock;
+        var drags = new List<(Vector2 From, Vector2 To)>();
+        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "none", display, output, speed: $"{Speed}", options: ["--puzzle", Code]);
+        using (var mirror = new GameMirror(progress, Seed, code))
+        {
+            mirror.Resize(Width, Height);
+            Assert.Equal(PlayMode.Relaxed, GameRoot.ins!.Run.Mode);
+            tiles = mirror.Tiles;
+            clock = mirror.RectOf("Canvas/Game/Hud/TimerPlate/TimeText", Width, Height);
+            while (mirror.NextGeneratedDrag() is { } drag) drags.Add(drag);
+            Assert.True(mirror.Won);
+            next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
+            // The failure panel's red ribbon, beside its title, where it would stand.
+            ribbon = new Vector2(-230, 490);
+        }
+
+        var w = GameWindow.Of(game, display, data.Path, $"relaxed-{Width}x{Height}", Width, Height);
+        w.Log.WaitFor($"Puzzle {Code} started");
+        var start = w.Settle(null, "the board of the code's puzzle", tiles);
+        w.Shot("1-start");
+        // Each second taken changes the clock; past the minute it still counts and no failure panel comes.
+        w.WaitFor(s => !Part(s, clock).SequenceEqual(Part(start, clock)), "the clock to move on");
+        Thread.Sleep(70_000 / Speed);
+        var later = w.Capture();
+        Assert.False(w.Is(later, ribbon, (195, 40, 57)), "a failure panel over a relaxed level");
+        w.WaitFor(s => !Part(s, clock).SequenceEqual(Part(later, clock)), "the clock to move on past the minute");
+        w.Shot("2-past-a-minute");
+
+        foreach (var (from, to) in drags) w.Drag(from, to);
+        w.Log.WaitFor("播放完成!!!!");
+        w.Settle(null, "the success panel", next);
+        w.Shot("3-success");
+        X11.RequestClose(display.Name!, w.Id);
+        Assert.Equal(0, game.WaitForExit());
+        var saved = SettingsFile.TryRead(data["settings.json"])!;
+        Assert.DoesNotContain(saved.Keys, k => k.StartsWith("ENDLESS_", StringComparison.Ordinal) || k.StartsWith("RELAXED_", StringComparison.Ordinal));
+    }
+}
