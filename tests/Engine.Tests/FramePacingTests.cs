@@ -14,6 +14,7 @@ public sealed class FramePacingTests : IDisposable
           { "name": "Canvas", "children": [
             { "name": "Picture", "pos": [0, 600], "size": [200, 100], "components": [ { "type": "Image", "sprite": "wall" } ] },
             { "name": "Label", "components": [ { "type": "Text", "text": "01:00" } ] },
+            { "name": "Raw", "components": [ { "type": "RawImage", "texture": "wall" } ] },
             { "name": "Ok", "pos": [-300, 0], "size": [200, 100], "components": [ { "type": "Image" }, { "type": "Button" } ] },
             { "name": "Hidden", "active": false, "components": [ { "type": "Image" } ] }
           ] }
@@ -49,6 +50,8 @@ public sealed class FramePacingTests : IDisposable
     [
         "move", "scale", "turn", "resize object", "colour", "picture", "fill", "text", "font size", "widget disabled",
         "hide", "show hidden", "destroy", "reorder", "add child", "window resized", "hook",
+        "fill method", "keep aspect", "raw picture", "raw colour", "alignment", "shadow", "widget added", "widget removed",
+        "child taken away", "scene loaded",
     ];
 
     [Theory]
@@ -60,6 +63,7 @@ public sealed class FramePacingTests : IDisposable
         var picture = h.Find("Canvas/Picture");
         var image = picture.GetComponent<Image>()!;
         var label = h.Find("Canvas/Label").GetComponent<Text>()!;
+        var raw = h.Find("Canvas/Raw").GetComponent<RawImage>()!;
         Action act = change switch
         {
             "move" => () => picture.transform.localPosition += new Vector3(0.5f, 0, 0),
@@ -78,6 +82,16 @@ public sealed class FramePacingTests : IDisposable
             "reorder" => () => picture.transform.SetAsLastSibling(),
             "add child" => () => new GameObject("New", h.Host).transform.SetParent(picture.transform),
             "window resized" => () => h.Host.Canvas.Resize(600, 960),
+            "fill method" => () => image.fillMethod = FillMethod.Vertical,
+            "keep aspect" => () => image.preserveAspect = true,
+            "raw picture" => () => raw.texture = Resources.Load("other"),
+            "raw colour" => () => raw.color = Color.black,
+            "alignment" => () => label.alignment = TextAlign.Left,
+            "shadow" => () => label.shadow = true,
+            "widget added" => () => h.Find("Canvas/Ok").AddComponent<Text>().text = "OK",
+            "widget removed" => () => GameObject.Destroy(image),
+            "child taken away" => () => picture.transform.SetParent(null),
+            "scene loaded" => () => h.Host.Scenes.LoadScene(0),
             _ => h.Host.Pacing.Invalidate,
         };
         act();
@@ -86,11 +100,31 @@ public sealed class FramePacingTests : IDisposable
     }
 
     [Fact]
-    public void A_pressed_button_is_drawn_when_pressed_and_when_let_go()
+    public void A_still_frame_looks_at_no_object_and_a_value_set_to_itself_is_no_change()
+    {
+        using var h = Load();
+        Frame(h);
+        var looked = h.Host.Pacing.FramesLooked;
+        var picture = h.Find("Canvas/Picture");
+        for (var i = 0; i < 60; i++)
+        {
+            picture.transform.localPosition = picture.transform.localPosition;
+            picture.GetComponent<Image>()!.color = picture.GetComponent<Image>()!.color;
+            h.Find("Canvas/Label").GetComponent<Text>()!.text = "01:00";
+            Assert.False(Frame(h));
+        }
+        Assert.Equal(looked, h.Host.Pacing.FramesLooked);
+    }
+
+    [Fact]
+    public void A_button_is_drawn_when_the_pointer_comes_over_it_when_pressed_and_when_let_go()
     {
         using var h = Load();
         Frame(h);
         var ok = HeadlessHost.CentreOf(h.Find("Canvas/Ok"));
+        h.PointerMove(ok);
+        Assert.True(Frame(h));
+        Assert.False(Frame(h));
         h.PointerDown(ok);
         Assert.True(Frame(h));
         Assert.False(Frame(h));

@@ -5,8 +5,8 @@ namespace PipeSwap.Engine;
 
 /// <summary>
 /// A part of a <see cref="GameObject"/>. Plain components have no hooks; see <see cref="Behaviour"/>
-/// for the lifecycle. Scene files and platform messages reach a component's constructor, fields and
-/// methods by name, so a program compiled ahead of time keeps them on every component type.
+/// for the lifecycle. Scene files and platform messages reach a component's constructor, fields, the
+/// properties that stand for drawn fields, and methods by name, so a program compiled ahead of time keeps them on every component type.
 /// </summary>
 [DynamicallyAccessedMembers(BoundMembers)]
 public abstract class Component
@@ -16,7 +16,7 @@ public abstract class Component
 
     /// <summary>What the engine binds by name on a component type.</summary>
     public const DynamicallyAccessedMemberTypes BoundMembers = DynamicallyAccessedMemberTypes.PublicParameterlessConstructor
-        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     GameObject? owner;
 
@@ -34,6 +34,8 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
 
     internal void Attach(GameObject go) => owner = go;
+
+    internal bool IsAttached => owner != null;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();

@@ -50,6 +50,7 @@ public sealed class GameObject
         if (activeFlag == value || IsDestroyed) return;
         var parentActive = transform.parent?.gameObject.activeInHierarchy ?? true;
         activeFlag = value;
+        transform.Touch();
         if (!parentActive || !IsLive) return;
         if (value) Host.Lifecycle.Activate(this);
         else Host.Lifecycle.Deactivate(this);
@@ -63,6 +64,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
+        transform.Touch();
         if (runHooks && c is Behaviour b) Host.Lifecycle.AddedAtRunTime(b);
         return c;
     }
@@ -112,11 +114,13 @@ public sealed class GameObject
         if (c is Behaviour b) c.gameObject.Host.Lifecycle.Destroy(b);
         else c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
+        c.transform.Touch();
     }
 
     void MarkDestroyed(List<Component> into)
     {
         IsDestroyed = true;
+        transform.Touch();
         into.AddRange(components);
         var t = transform;
         for (var i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.MarkDestroyed(into);

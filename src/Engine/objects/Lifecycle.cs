@@ -80,6 +80,7 @@ public sealed class Lifecycle
     {
         if (b.isEnabledNow) return;
         b.isEnabledNow = true;
+        b.transform.Touch();
         if (!b.started && !b.queuedForStart)
         {
             b.queuedForStart = true;
@@ -97,6 +98,7 @@ public sealed class Lifecycle
     {
         if (!b.isEnabledNow) return;
         b.isEnabledNow = false;
+        b.transform.Touch();
         RemoveUpdatable(b);
         b.Host.Routines.StopAll(b);
         b.RunOnDisable();

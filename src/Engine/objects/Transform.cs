@@ -13,12 +13,58 @@ public sealed class Transform
     public GameObject gameObject { get; }
     public string name => gameObject.name;
 
-    public Vector3 localPosition;
-    public Vector3 localScale = Vector3.One;
+    Vector3 position3, scale3 = Vector3.One;
+    float rotation;
+    Vector2 size = new(100, 100);
+
+    public Vector3 localPosition
+    {
+        get => position3;
+        set
+        {
+            if (position3 == value) return;
+            position3 = value;
+            Touch();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => scale3;
+        set
+        {
+            if (scale3 == value) return;
+            scale3 = value;
+            Touch();
+        }
+    }
+
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
-    public float localRotation;
+    public float localRotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation == value) return;
+            rotation = value;
+            Touch();
+        }
+    }
+
     /// <summary>Width and height in the parent's layout units (before this object's own scale).</summary>
-    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 sizeDelta
+    {
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            Touch();
+        }
+    }
+
+    /// <summary>Tells the frame pacing that something drawn changed.</summary>
+    internal void Touch() => gameObject.Host.Pacing.Touch();
 
     public Transform? parent => parentT;
     public int childCount => children.Count;
@@ -38,6 +84,7 @@ public sealed class Transform
         }
         parentT.children.Remove(this);
         parentT.children.Add(this);
+        Touch();
     }
 
     /// <summary>The direct child with this name (first match, destroyed children skipped).</summary>
@@ -81,6 +128,7 @@ public sealed class Transform
             gameObject.scene?.RemoveRoot(gameObject);
             parentT = newParent;
             newParent.children.Add(this);
+            Touch();
             if (newParent.gameObject.scene is { } s && s != gameObject.scene) SetSceneRecursive(s);
         }
         // Under a parent of zero size there is no local place that matches, so the local values stay.
@@ -109,12 +157,15 @@ public sealed class Transform
     {
         child.parentT = this;
         children.Add(child);
+        Touch();
     }
 
     internal void DetachFromParent()
     {
-        parentT?.children.Remove(this);
+        if (parentT == null) return;
+        parentT.children.Remove(this);
         parentT = null;
+        Touch();
     }
 
     /// <summary>Local → layout (world) transform: scale, then rotate, then translate, then the parent's.</summary>

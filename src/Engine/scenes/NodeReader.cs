@@ -109,9 +109,17 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
                 continue;
             }
             var field = type.GetField(p.Name, BindingFlags.Public | BindingFlags.Instance);
-            if (field == null || field.IsInitOnly) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
-            var value = ReadValue(field.FieldType, p.Value, fjp);
-            node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => field.SetValue(c, value(c, ctx)) });
+            if (field is { IsInitOnly: false })
+            {
+                var value = ReadValue(field.FieldType, p.Value, fjp);
+                node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => field.SetValue(c, value(c, ctx)) });
+                continue;
+            }
+            // Drawn values (a colour, a picture, a text) are properties that tell the frame pacing of a change.
+            var property = field == null && typeof(Graphic).IsAssignableFrom(type) ? type.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance) : null;
+            if (property is not { SetMethod.IsPublic: true } || !typeof(Graphic).IsAssignableFrom(property.DeclaringType) || property.GetIndexParameters().Length != 0) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
+            var set = ReadValue(property.PropertyType, p.Value, fjp);
+            node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => property.SetValue(c, set(c, ctx)) });
         }
         return node;
     }

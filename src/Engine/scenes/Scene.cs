@@ -26,11 +26,12 @@ public sealed class Scene
         // Only an object of this scene can be among its roots: a scene being built adds each at once.
         if (go.scene != this || !roots.Contains(go)) roots.Add(go);
         go.transform.SetSceneRecursive(this);
+        go.transform.Touch();
     }
 
     internal void RemoveRoot(GameObject go)
     {
-        if (!unloading) roots.Remove(go);
+        if (!unloading && roots.Remove(go)) go.transform.Touch();
     }
 
     /// <summary>Destroys every root in order; the list is tidied once at the end rather than shifted
@@ -53,7 +54,9 @@ public sealed class Scene
 
     internal void MoveRootToEnd(GameObject go)
     {
-        if (roots.Remove(go)) roots.Add(go);
+        if (!roots.Remove(go)) return;
+        roots.Add(go);
+        go.transform.Touch();
     }
 
     /// <summary>Finds an object by a path of names from a root ("Canvas/Game/Board"; a leading "/" is allowed).</summary>

@@ -75,6 +75,7 @@ public sealed class SceneManager
         var scene = new Scene(name ?? $"scene{index}", index);
         current = scene;
         activated = true;
+        host.Pacing.Touch();
         host.Content.Instantiate(nodes, scene, host.Content.SceneFileName(index, name));
         return scene;
     }

@@ -40,11 +40,31 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public bool navigable = true;
     public readonly ButtonClickedEvent onClick = new();
 
+    bool pressed, hovered;
+
     /// <summary>True while the pointer that went down on this button is still held.</summary>
-    public bool isPressed { get; private set; }
+    public bool isPressed
+    {
+        get => pressed;
+        private set
+        {
+            if (pressed == value) return;
+            pressed = value;
+            transform.Touch();
+        }
+    }
 
     /// <summary>True while the pointer rests over the button and it can be pressed: the window draws it lifted.</summary>
-    public bool isHovered { get; internal set; }
+    public bool isHovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (hovered == value) return;
+            hovered = value;
+            transform.Touch();
+        }
+    }
 
     bool CanPress => interactable && isActiveAndEnabled;
 

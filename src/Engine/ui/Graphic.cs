@@ -1,9 +1,29 @@
 // Base of the drawn widgets: a colour with alpha and whether the widget takes pointer hits.
 namespace PipeSwap.Engine;
 
+/// <summary>
+/// What a widget draws is set through properties that tell the frame pacing of a change (see
+/// <see cref="FramePacing"/>), so a still screen costs nothing to check however many widgets it has.
+/// </summary>
 public abstract class Graphic : Behaviour
 {
-    public Color color = Color.white;
+    Color tint = Color.white;
+
+    public Color color
+    {
+        get => tint;
+        set => Set(ref tint, value);
+    }
+
     /// <summary>When false the pointer passes through to what lies beneath.</summary>
     public bool raycastTarget = true;
+
+    /// <summary>Stores a drawn value; a different one is a change to draw. A widget not yet on an object
+    /// tells nobody: adding it to one is a change.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (IsAttached) transform.Touch();
+    }
 }

@@ -5,10 +5,34 @@ public enum FillMethod { Horizontal, Vertical }
 
 public sealed class Image : Graphic
 {
-    public Sprite? sprite;
+    Sprite? picture;
+    float fill = 1f;
+    FillMethod method = FillMethod.Horizontal;
+    bool keepAspect;
+
+    public Sprite? sprite
+    {
+        get => picture;
+        set => Set(ref picture, value);
+    }
+
     /// <summary>Part of the picture drawn, 0..1, from the left (or the bottom).</summary>
-    public float fillAmount = 1f;
-    public FillMethod fillMethod = FillMethod.Horizontal;
+    public float fillAmount
+    {
+        get => fill;
+        set => Set(ref fill, value);
+    }
+
+    public FillMethod fillMethod
+    {
+        get => method;
+        set => Set(ref method, value);
+    }
+
     /// <summary>Keeps the picture's aspect ratio inside the rectangle.</summary>
-    public bool preserveAspect;
+    public bool preserveAspect
+    {
+        get => keepAspect;
+        set => Set(ref keepAspect, value);
+    }
 }

@@ -3,5 +3,11 @@ namespace PipeSwap.Engine;
 
 public sealed class RawImage : Graphic
 {
-    public Sprite? texture;
+    Sprite? picture;
+
+    public Sprite? texture
+    {
+        get => picture;
+        set => Set(ref picture, value);
+    }
 }

@@ -5,15 +5,40 @@ public enum TextAlign { Center, Left, Right }
 
 public sealed class Text : Graphic
 {
-    public string text = "";
+    string label = "";
+    float size = 48;
+    TextAlign align = TextAlign.Center;
+    bool shade;
+
+    public string text
+    {
+        get => label;
+        set => Set(ref label, value);
+    }
+
     /// <summary>The key of the text in the language's table (see <see cref="Texts"/>); empty for a text the
     /// code writes. A label with a key shows the key's text, and another language's when it changes.</summary>
     public string textKey = "";
+
     /// <summary>Height of a line in layout units.</summary>
-    public float fontSize = 48;
-    public TextAlign alignment = TextAlign.Center;
+    public float fontSize
+    {
+        get => size;
+        set => Set(ref size, value);
+    }
+
+    public TextAlign alignment
+    {
+        get => align;
+        set => Set(ref align, value);
+    }
+
     /// <summary>A soft dark shadow under the letters, for labels over pictures.</summary>
-    public bool shadow;
+    public bool shadow
+    {
+        get => shade;
+        set => Set(ref shade, value);
+    }
 
     public Text() => raycastTarget = false;
 }
