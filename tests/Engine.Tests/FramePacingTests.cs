@@ -132,6 +132,36 @@ public sealed class FramePacingTests : IDisposable
         Assert.True(Frame(h));
     }
 
+    [Theory]
+    [InlineData("cannot be pressed")]
+    [InlineData("takes no hits")]
+    [InlineData("moved away")]
+    [InlineData("covered")]
+    public void A_button_the_resting_pointer_lifts_is_let_down_when_it_no_longer_takes_the_press(string change)
+    {
+        using var h = Load();
+        Frame(h);
+        var ok = h.Find("Canvas/Ok");
+        h.PointerMove(HeadlessHost.CentreOf(ok));
+        Frame(h);
+        Assert.NotNull(h.Host.Events.Hovered);
+        Action act = change switch
+        {
+            "cannot be pressed" => () => ok.GetComponent<Button>()!.interactable = false,
+            "takes no hits" => () => ok.GetComponent<Image>()!.raycastTarget = false,
+            "moved away" => () => ok.transform.localPosition = new Vector3(300, 0, 0),
+            _ => () =>
+            {
+                var cover = h.Find("Canvas/Picture").transform;
+                cover.localPosition = ok.transform.localPosition;
+                cover.SetAsLastSibling();
+            },
+        };
+        act();
+        Assert.True(Frame(h), change);
+        Assert.Null(h.Host.Events.Hovered);
+    }
+
     [Fact]
     public void A_tween_draws_every_frame_it_moves_and_none_after()
     {

@@ -38,6 +38,9 @@ public sealed class FramePacing
     /// <summary>Counts a change to something drawn; the objects' setters call it.</summary>
     internal void Touch() => changes++;
 
+    /// <summary>How many changes were counted so far: an unchanged count means an unchanged object tree.</summary>
+    internal long Changes => changes;
+
     /// <summary>Whether the frame must be drawn; a true answer counts it as drawn.</summary>
     public bool NeedsDrawing()
     {

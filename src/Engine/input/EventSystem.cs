@@ -181,8 +181,28 @@ public sealed class EventSystem
         return false;
     }
 
-    /// <summary>The top-most object that takes pointer hits at a layout point.</summary>
-    public GameObject? RaycastLayout(Vector2 layout) => RaycastLayout(layout, null);
+    // The last answer and what it was found over: the point and the object tree's count of changes.
+    (Vector2 Point, long Changes, GameObject? Hit) lastHit = (default, -1, null);
+
+    /// <summary>The top-most object that takes pointer hits at a layout point. The pointer resting on a
+    /// still screen asks the same every frame (the lifted button, the tile under it): while nothing in the
+    /// object tree changed, the last answer for that point stands, so a frame does not walk the objects.</summary>
+    public GameObject? RaycastLayout(Vector2 layout)
+    {
+        var changes = host.Pacing.Changes;
+        if (lastHit.Changes == changes && lastHit.Point == layout)
+        {
+#if DEBUG
+            // A change to what takes hits that does not tell the frame pacing would leave a stale answer:
+            // development builds look anyway.
+            if (RaycastLayout(layout, null) != lastHit.Hit) throw new InvalidOperationException("what takes pointer hits changed without telling the frame pacing");
+#endif
+            return lastHit.Hit;
+        }
+        var hit = RaycastLayout(layout, null);
+        lastHit = (layout, changes, hit);
+        return hit;
+    }
 
     /// <summary>The same, counting only what is drawn after <paramref name="above"/> and outside it: what
     /// covers it at that point, if anything. Null <paramref name="above"/> counts everything.</summary>

@@ -116,8 +116,8 @@ sealed class NodeReader(Content content, string file, bool isTemplate)
                 continue;
             }
             // Drawn values (a colour, a picture, a text) are properties that tell the frame pacing of a change.
-            var property = field == null && typeof(Graphic).IsAssignableFrom(type) ? type.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance) : null;
-            if (property is not { SetMethod.IsPublic: true } || !typeof(Graphic).IsAssignableFrom(property.DeclaringType) || property.GetIndexParameters().Length != 0) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
+            var property = field == null ? type.GetProperty(p.Name, BindingFlags.Public | BindingFlags.Instance) : null;
+            if (property is not { SetMethod.IsPublic: true } || !property.IsDefined(typeof(SceneValueAttribute))) throw Fail(fjp, $"{typeName} has no public field \"{p.Name}\"");
             var set = ReadValue(property.PropertyType, p.Value, fjp);
             node.Fields.Add(new FieldValue { Name = p.Name, Apply = (c, ctx) => property.SetValue(c, set(c, ctx)) });
         }

@@ -35,7 +35,21 @@ public sealed class ButtonClickedEvent
 
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    public bool interactable = true;
+    bool canPress = true;
+
+    /// <summary>Not drawn, but it decides whether the pointer lifts the button.</summary>
+    [SceneValue]
+    public bool interactable
+    {
+        get => canPress;
+        set
+        {
+            if (canPress == value) return;
+            canPress = value;
+            if (IsAttached) transform.Touch();
+        }
+    }
+
     /// <summary>When false the keyboard's focus passes the button by (an advert, say); the pointer still presses it.</summary>
     public bool navigable = true;
     public readonly ButtonClickedEvent onClick = new();

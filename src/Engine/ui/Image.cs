@@ -10,6 +10,7 @@ public sealed class Image : Graphic
     FillMethod method = FillMethod.Horizontal;
     bool keepAspect;
 
+    [SceneValue]
     public Sprite? sprite
     {
         get => picture;
@@ -17,12 +18,14 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Part of the picture drawn, 0..1, from the left (or the bottom).</summary>
+    [SceneValue]
     public float fillAmount
     {
         get => fill;
         set => Set(ref fill, value);
     }
 
+    [SceneValue]
     public FillMethod fillMethod
     {
         get => method;
@@ -30,6 +33,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Keeps the picture's aspect ratio inside the rectangle.</summary>
+    [SceneValue]
     public bool preserveAspect
     {
         get => keepAspect;

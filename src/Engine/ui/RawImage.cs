@@ -5,6 +5,7 @@ public sealed class RawImage : Graphic
 {
     Sprite? picture;
 
+    [SceneValue]
     public Sprite? texture
     {
         get => picture;

@@ -16,6 +16,7 @@ public sealed class ScreenLayout
     readonly GameHost host;
     readonly List<Transform> placed = [];
     readonly Dictionary<Transform, (Placement Portrait, Placement Landscape, Sprite? OwnPicture)> places = [];
+    long tidied = -1;
 
     internal ScreenLayout(GameHost host) => this.host = host;
 
@@ -58,9 +59,11 @@ public sealed class ScreenLayout
     /// <summary>Follows the window's shape; called by the host at the start of a frame.</summary>
     public void Follow()
     {
-        if (placed.RemoveAll(t => t.gameObject.IsDestroyed) > 0)
+        // Only a frame with a change to the object tree can have destroyed a placed object.
+        if (host.Pacing.Changes != tidied && placed.RemoveAll(t => t.gameObject.IsDestroyed) > 0)
             foreach (var t in places.Keys)
                 if (t.gameObject.IsDestroyed) places.Remove(t);
+        tidied = host.Pacing.Changes;
         var canvas = host.Canvas;
         var wide = placed.Count > 0 && canvas.ScreenSize.X > canvas.ScreenSize.Y;
         if (wide == canvas.IsLandscape) return;

@@ -10,6 +10,7 @@ public sealed class Text : Graphic
     TextAlign align = TextAlign.Center;
     bool shade;
 
+    [SceneValue]
     public string text
     {
         get => label;
@@ -21,12 +22,14 @@ public sealed class Text : Graphic
     public string textKey = "";
 
     /// <summary>Height of a line in layout units.</summary>
+    [SceneValue]
     public float fontSize
     {
         get => size;
         set => Set(ref size, value);
     }
 
+    [SceneValue]
     public TextAlign alignment
     {
         get => align;
@@ -34,6 +37,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>A soft dark shadow under the letters, for labels over pictures.</summary>
+    [SceneValue]
     public bool shadow
     {
         get => shade;
