@@ -145,17 +145,18 @@ public sealed class FramePacingTests : IDisposable
         h.PointerMove(HeadlessHost.CentreOf(ok));
         Frame(h);
         Assert.NotNull(h.Host.Events.Hovered);
+        void Cover()
+        {
+            var cover = h.Find("Canvas/Picture").transform;
+            cover.localPosition = ok.transform.localPosition;
+            cover.SetAsLastSibling();
+        }
         Action act = change switch
         {
             "cannot be pressed" => () => ok.GetComponent<Button>()!.interactable = false,
             "takes no hits" => () => ok.GetComponent<Image>()!.raycastTarget = false,
             "moved away" => () => ok.transform.localPosition = new Vector3(300, 0, 0),
-            _ => () =>
-            {
-                var cover = h.Find("Canvas/Picture").transform;
-                cover.localPosition = ok.transform.localPosition;
-                cover.SetAsLastSibling();
-            },
+            _ => Cover,
         };
         act();
         Assert.True(Frame(h), change);
