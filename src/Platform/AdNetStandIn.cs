@@ -141,7 +141,7 @@ public sealed class AdNetStandIn : IAdNetSdk
         }
         ShowFullScreen(() =>
         {
-            showing = FullScreenAd.Open(overlay, "Interstitial", SamplePictures.Interstitial, "A sample interstitial of the stand-in ad network",
+            showing = FullScreenAd.Open(overlay, "Interstitial", SamplePictures.Interstitial, "ad.interstitial.caption",
                 () => Notify(() => OnInterstitialClickedEvent?.Invoke(adUnitId)),
                 () => Closed(outcome == ShowOutcome.NoClose ? null : () => OnInterstitialDismissedEvent?.Invoke(adUnitId)));
             Notify(() => OnInterstitialShownEvent?.Invoke(adUnitId));
@@ -164,11 +164,11 @@ public sealed class AdNetStandIn : IAdNetSdk
         }
         ShowFullScreen(() =>
         {
-            showing = FullScreenAd.Open(overlay, "RewardedVideo", SamplePictures.Video, "A sample video of the stand-in ad network",
+            showing = FullScreenAd.Open(overlay, "RewardedVideo", SamplePictures.Video, "ad.video.caption",
                 () => Notify(() => OnRewardedVideoClickedEvent?.Invoke(adUnitId)),
                 () => Closed(outcome == ShowOutcome.NoClose ? null : () => OnRewardedVideoClosedEvent?.Invoke(adUnitId)));
-            showing.Message(new Vector2(0, -401), new Vector2(1000, 96), "Watch to the end to earn your reward", "Reward earned: you can close the video");
-            showing.Countdown(policy.VideoLength, "Reward in {0}", "Reward earned",
+            showing.Message(new Vector2(0, -401), new Vector2(1000, 96), "ad.video.message", "ad.video.message_earned");
+            showing.Countdown(policy.VideoLength, "ad.video.countdown", "ad.video.earned",
                 () => Notify(() => OnRewardedVideoReceivedRewardEvent?.Invoke(adUnitId, RewardLabel, RewardAmount)));
             Notify(() => OnRewardedVideoShownEvent?.Invoke(adUnitId));
         });

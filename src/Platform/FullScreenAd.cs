@@ -1,7 +1,5 @@
 // A full-window sample advert over the game: picture, sample tag, caption, an optional count-down and
 // a close button. The game clock stands still while it covers the game, as on a phone.
-using System.Globalization;
-
 namespace PipeSwap.Platform;
 
 sealed class FullScreenAd : Behaviour
@@ -12,9 +10,10 @@ sealed class FullScreenAd : Behaviour
     float length, left;
     Action? onCountdownEnd;
     Action? onClosed;
-    string countdownFormat = "", endText = "";
+    /// <summary>Keys of the count-down's texts and of the message after it.</summary>
+    string countdownKey = "", endKey = "";
     Text? message;
-    string messageAfter = "";
+    string messageAfterKey = "";
     int shownSeconds = -1;
     bool wallClock;
     Overlay? overlay;
@@ -23,6 +22,7 @@ sealed class FullScreenAd : Behaviour
     public float Left => left;
     public bool IsOpen => this && gameObject.activeInHierarchy;
 
+    /// <summary>Opens the advert; <paramref name="caption"/> is the key of the words it shows when its picture is missing.</summary>
     public static FullScreenAd Open(Overlay overlay, string name, string picture, string caption, Action onClicked, Action onClosed)
     {
         var root = overlay.Child(overlay.Root, name, Vector2.Zero, Canvas.PortraitSize);
@@ -42,22 +42,22 @@ sealed class FullScreenAd : Behaviour
         var ad = root.AddComponent<FullScreenAd>();
         ad.overlay = overlay;
         ad.onClosed = onClosed;
-        ad.close = overlay.Button(root, "Close", new Vector2(420, 870), new Vector2(200, 96), "Close", ad.Close);
+        ad.close = overlay.Button(root, "Close", new Vector2(420, 870), new Vector2(200, 96), "ad.close", ad.Close);
         // Esc closes it as the close button does, and only once that button is there to press.
         root.AddComponent<FocusScope>().cancel = ad.close;
         overlay.Cover();
         return ad;
     }
 
-    /// <summary>Runs a count-down ("{0}" is the whole seconds left, <paramref name="ended"/> shows at
-    /// its end) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.
+    /// <summary>Runs a count-down (the keys of its texts: in <paramref name="format"/> "{0}" is the whole seconds
+    /// left, <paramref name="ended"/> shows at its end, none when empty) with a progress bar; unless <paramref name="closable"/>, the close button waits for its end.
     /// <paramref name="onWallClock"/>: the seconds are the wall clock's even in a sped-up run.</summary>
     public void Countdown(float seconds, string format, string ended, Action onEnd, bool closable = false, bool onWallClock = false)
     {
         length = left = seconds;
         wallClock = onWallClock;
-        countdownFormat = format;
-        endText = ended;
+        countdownKey = format;
+        endKey = ended;
         onCountdownEnd = onEnd;
         // Along the bottom edge and between the tag and the close button: clear of the picture's own text.
         var bar = overlay!.Picture(gameObject, "Progress", new Vector2(0, -944), new Vector2(1080, 32), null, new Color(0, 0, 0, 0.5f));
@@ -65,20 +65,20 @@ sealed class FullScreenAd : Behaviour
         progress = overlay.Picture(bar.gameObject, "Fill", Vector2.Zero, new Vector2(1080, 32), null, Overlay.Tag);
         progress.raycastTarget = false;
         progress.fillAmount = 0;
-        countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 870), new Vector2(560, 80), "", 40, Color.white);
+        countdown = overlay.Label(gameObject, "Countdown", new Vector2(0, 870), new Vector2(560, 80), null, 40, Color.white);
         close!.gameObject.SetActive(closable);
         Refresh();
         if (seconds <= 0) Finish();
     }
 
     /// <summary>A caption band over the picture's own line of text, changed when the count-down ends
-    /// (call before <see cref="Countdown"/>): a picture cannot say that the wait is over.</summary>
+    /// (call before <see cref="Countdown"/>): a picture cannot say that the wait is over. Both are keys of texts.</summary>
     public void Message(Vector2 pos, Vector2 size, string during, string after)
     {
         var band = overlay!.Picture(gameObject, "MessageBand", pos, size, null, new Color(0.15f, 0.13f, 0.42f, 1));
         band.raycastTarget = false;
         message = overlay.Label(band.gameObject, "Message", Vector2.Zero, size, during, 46, Color.white);
-        messageAfter = after;
+        messageAfterKey = after;
     }
 
     protected override void Update()
@@ -97,7 +97,7 @@ sealed class FullScreenAd : Behaviour
         var seconds = left > 0 ? (int)MathF.Ceiling(left) : 0;
         if (!countdown || seconds == shownSeconds) return;
         shownSeconds = seconds;
-        countdown!.text = seconds > 0 ? string.Format(CultureInfo.InvariantCulture, countdownFormat, seconds) : endText;
+        countdown!.text = seconds > 0 ? Texts.Of(Host).Table.Format(countdownKey, seconds) : endKey.Length == 0 ? "" : overlay!.Say(endKey);
     }
 
     void Finish()
@@ -106,7 +106,7 @@ sealed class FullScreenAd : Behaviour
         onCountdownEnd = null;
         left = 0;
         Refresh();
-        if (message) message!.text = messageAfter;
+        if (message) overlay!.Show(message!, messageAfterKey);
         close?.gameObject.SetActive(true);
         end?.Invoke();
     }

@@ -32,8 +32,8 @@ public sealed class NativeAdNetworkStandIn : INativeAdNetwork
     {
         if (slot.AdChoicesLogo is { } choices) choices.sprite = SamplePictures.Load(host, SamplePictures.AdChoices);
         if (slot.MainImage is { } image) image.sprite = SamplePictures.Load(host, SamplePictures.NativeImage);
-        if (slot.Headline is { } headline) headline.text = "Sample advert: Tiny Space Farm";
-        if (slot.Body is { } body) body.text = "Grow crops among the stars. A sample native advertisement of the stand-in network.";
-        if (slot.CallToAction is { } action) action.text = "Install";
+        if (slot.Headline is { } headline) overlay.Show(headline, "ad.native.headline");
+        if (slot.Body is { } body) overlay.Show(body, "ad.native.body");
+        if (slot.CallToAction is { } action) overlay.Show(action, "ad.native.install");
     }
 }

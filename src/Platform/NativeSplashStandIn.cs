@@ -58,9 +58,9 @@ sealed class NativeSplashStandIn : IPlatformObject
     void Show()
     {
         if (destroyed || !loaded || shown != null) return;
-        shown = FullScreenAd.Open(overlay, "NativeSplash", SamplePictures.Splash, "A sample splash of the stand-in ad network",
+        shown = FullScreenAd.Open(overlay, "NativeSplash", SamplePictures.Splash, "ad.splash.caption",
             () => Send("EmitNativeSplashClickedEvent"), Closed);
-        shown.Countdown(policy.SplashLength, "Closes in {0}", "", () => shown?.Close(), closable: true, onWallClock: true);
+        shown.Countdown(policy.SplashLength, "ad.splash.countdown", "", () => shown?.Close(), closable: true, onWallClock: true);
         Send("EmitNativeSplashImpressionEvent");
     }
 

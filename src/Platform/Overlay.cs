@@ -26,6 +26,16 @@ sealed class Overlay
 
     public GameObject Root { get; }
     public GameHost Host => host;
+
+    /// <summary>A text of the adverts in the player's language.</summary>
+    public string Say(string key) => Texts.Of(host).Table.Get(key);
+
+    /// <summary>The key's text in the label, and another language's once the player picks one.</summary>
+    public void Show(Text label, string key)
+    {
+        label.textKey = key;
+        label.text = Say(key);
+    }
     public StandInTimers Timers { get; }
 
     int covers;
@@ -67,10 +77,11 @@ sealed class Overlay
         return img;
     }
 
-    public Text Label(GameObject parent, string name, Vector2 pos, Vector2 size, string text, float fontSize, Color colour)
+    /// <summary>A label showing the text of the key; none for a text the code writes.</summary>
+    public Text Label(GameObject parent, string name, Vector2 pos, Vector2 size, string? key, float fontSize, Color colour)
     {
         var t = Child(parent, name, pos, size).AddComponent<Text>();
-        t.text = text;
+        if (key != null) Show(t, key);
         t.fontSize = fontSize;
         t.color = colour;
         t.shadow = true;
@@ -78,22 +89,22 @@ sealed class Overlay
     }
 
     /// <summary>A labelled button; presses need down and up on it, like any of the game's buttons.</summary>
-    public Button Button(GameObject parent, string name, Vector2 pos, Vector2 size, string text, Action onPress)
+    public Button Button(GameObject parent, string name, Vector2 pos, Vector2 size, string key, Action onPress)
     {
         var go = Child(parent, name, pos, size);
         go.AddComponent<Image>().color = Ink;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(onPress);
-        Label(go, "Label", Vector2.Zero, size, text, size.Y * 0.45f, Color.white);
+        Label(go, "Label", Vector2.Zero, size, key, size.Y * 0.45f, Color.white);
         return button;
     }
 
-    /// <summary>The yellow "SAMPLE ADVERT" tag that marks everything the stand-ins show.</summary>
+    /// <summary>The yellow "SAMPLE ADVERT" tag that marks everything the stand-ins show, in the player's language.</summary>
     public void SampleTag(GameObject parent, Vector2 pos)
     {
         var tag = Picture(parent, "SampleTag", pos, new Vector2(300, 56), null, Tag);
         tag.raycastTarget = false;
-        var label = Label(tag.gameObject, "Label", Vector2.Zero, new Vector2(300, 56), "SAMPLE ADVERT", 32, Ink);
+        var label = Label(tag.gameObject, "Label", Vector2.Zero, new Vector2(300, 56), "ad.sample_tag", 32, Ink);
         label.shadow = false;
     }
 }

@@ -47,8 +47,8 @@ public sealed class SocialStandIn : ISocialSdk
         if (cover) return;
         cover = overlay.Child(overlay.Root, "SocialScreen", Vector2.Zero, Canvas.PortraitSize);
         overlay.Picture(cover, "Backdrop", Vector2.Zero, new Vector2(6000, 6000), null, new Color(0.2f, 0.3f, 0.55f, 0.97f));
-        overlay.Label(cover, "Title", new Vector2(0, 200), new Vector2(1000, 120), "Sample social screen", 64, Color.white);
-        overlay.Button(cover, "Back", new Vector2(0, -100), new Vector2(420, 120), "Back to the game", UncoverGame);
+        overlay.Label(cover, "Title", new Vector2(0, 200), new Vector2(1000, 120), "social.title", 64, Color.white);
+        overlay.Button(cover, "Back", new Vector2(0, -100), new Vector2(420, 120), "social.back", UncoverGame);
         events.Record("social", "coverGame");
         overlay.Timers.After(0, () => onHideGame?.Invoke(false));
     }

@@ -71,8 +71,12 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(100, Resources.Load("wall")!.width);
         Assert.Equal(["1", "2"], Resources.LoadAll("PipePrefabs").Select(s => s.name));
 
+        // Another language shows at once in the loaded scene; a picture without a copy stays the object it was.
+        var wall = Resources.Load("wall");
         zh.Host.Content.Language = null;
+        Assert.Equal(620, zh.Find("Caption").GetComponent<Image>()!.sprite!.width);
         Assert.Equal(620, Resources.Load("ui/caption")!.width);
+        Assert.Same(wall, Resources.Load("wall"));
     }
 
     [Theory]

@@ -35,7 +35,8 @@ public sealed class Content
     public ComponentRegistry Registry { get; }
 
     /// <summary>The language whose copies of pictures are taken ("zh-Hans"); none takes the plain ones.
-    /// Changing it forgets what was read before, so scenes loaded after it show the new language's pictures.</summary>
+    /// A change shows at once in the pictures of the loaded scenes and in everything read after it; a
+    /// picture without a copy stays the one object it was.</summary>
     public string? Language
     {
         get => language;
@@ -48,13 +49,28 @@ public sealed class Content
             // In the order the readers take them (a template reads clips and pictures), so no reader waits on this in reverse.
             lock (templates) lock (clips) lock (folders) lock (sprites)
             {
-                sprites.Clear();
+                language = value;
                 folders.Clear();
                 templates.Clear();
                 clips.Clear();
-                language = value;
+                foreach (var (path, was) in sprites.ToArray())
+                    if (Resolve(path) is var now && now?.file != was?.file) sprites[path] = now;
             }
+            foreach (var scene in host.Scenes.Loaded)
+                foreach (var root in scene.RootObjects) Repoint(root.transform);
+            host.Pacing.Invalidate();
         }
+    }
+
+    /// <summary>The pictures of the object and those below it, in the language's copies where the copy differs.</summary>
+    void Repoint(Transform t)
+    {
+        foreach (var c in t.gameObject.Components)
+        {
+            if (c is Image { sprite: { } shown } image && TryLoadSprite(shown.path) is { } sprite) image.sprite = sprite;
+            else if (c is RawImage { texture: { } raw } rawImage && TryLoadSprite(raw.path) is { } texture) rawImage.texture = texture;
+        }
+        for (var i = 0; i < t.childCount; i++) Repoint(t.GetChild(i));
     }
 
     /// <summary>What read objects depend on besides their file: the component types, and the language their pictures are in.</summary>
@@ -141,12 +157,15 @@ public sealed class Content
         lock (sprites)
         {
             if (sprites.TryGetValue(path, out var s)) return s;
-            s = (language == null ? null : ReadPicture(path, Path.Combine(Root, "images", language, path + ".png")))
-                ?? ReadPicture(path, Path.Combine(Root, "images", path + ".png"));
+            s = Resolve(path);
             sprites[path] = s;
             return s;
         }
     }
+
+    Sprite? Resolve(string path) =>
+        (language == null ? null : ReadPicture(path, Path.Combine(Root, "images", language, path + ".png")))
+        ?? ReadPicture(path, Path.Combine(Root, "images", path + ".png"));
 
     Sprite? ReadPicture(string path, string file) => Read("picture", file, "", () => ReadSprite(path, file));
 

@@ -49,25 +49,26 @@ public sealed class NativeSplashTest : Behaviour
     void NativeSplashEvents_OnNativeSplashLoadedEvent(string adUnitId)
     {
         Log.Info("OrvelPluginZanvi_OnNativeSplashLoadedEvent");
-        Say("The native splash is showing.");
+        Say("ad.splash_test.showing");
         nativeAd?.Show();
     }
 
     void NativeSplashEvents_OnNativeSplashClosedEvent(string adUnitId)
     {
         Log.Info("OrvelPluginZanvi_OnNativeSplashClosedEvent");
-        Say("The native splash has closed.");
+        Say("ad.splash_test.closed");
     }
 
     void NativeSplashEvents_OnNativeSplashFailedEvent(string adUnitId)
     {
         Log.Info("OrvelPluginZanvi_OnNativeSplashFailedEvent");
-        Say("The native splash could not be loaded.");
+        Say("ad.splash_test.failed");
     }
 
-    void Say(string text)
+    /// <summary>Shows the note of the key in the player's language, and in another once the player picks one.</summary>
+    void Say(string key)
     {
-        if (note != null) note.text = text;
+        if (note != null) Texts.Key(note, key);
     }
 
     void NativeSplashEvents_OnNativeSplashImpressionEvent(string adUnitId) => Log.Info("OrvelPluginZanvi_OnNativeSplashImpressionEvent");

@@ -54,7 +54,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         var today = Today;
         int day = today.DayNumber, last = DailyRecord.LastDay;
         var side = LevelOf(today).levState.Side();
-        if (dateText != null) dateText.text = string.Create(CultureInfo.InvariantCulture, $"{today:dddd d MMMM yyyy}\n{side}×{side} board");
+        if (dateText != null) dateText.text = Texts.Current.Format("date.daily_board", DateText.Long(Texts.Current.Language, today), side);
         var solved = day == last;
         var earned = solved ? DailyRecord.Stars : 0;
         for (var i = 0; i < stars.Length; i++)

@@ -30,11 +30,14 @@ public sealed class StatsScreen : Behaviour
     /// <summary>Where the bars stand: they fill its rectangle, from its bottom edge up.</summary>
     public GameObject? chart;
     public GameObject? calendar;
+    /// <summary>The row over the calendar that holds the weekdays' letters, each over its column.</summary>
+    public GameObject? weekdays;
     public Sprite? barSprite;
     public Sprite? starSprite;
 
     readonly List<(Image Bar, Image Star)> bars = [];
     readonly List<(Image Cell, Text Day)> cells = [];
+    readonly List<Text> letters = [];
     int chosen;
 
     /// <summary>The modes offered, in the arrows' order.</summary>
@@ -126,10 +129,20 @@ public sealed class StatsScreen : Behaviour
     }
 
     /// <summary>Six weeks, Monday first, the last row holding today; solved days green, missed ones grey,
-    /// today gold until it is solved.</summary>
+    /// today gold until it is solved. Each column is headed by its weekday's letter in the player's language.</summary>
     void FillCalendar()
     {
         if (calendar == null) return;
+        if (weekdays != null)
+            while (letters.Count < 7) letters.Add(Make<Text>(weekdays, "Weekday"));
+        for (var column = 0; column < letters.Count; column++)
+        {
+            var letter = letters[column];
+            Place(letter.transform, (column - 3) * CellStep, 0, CellStep, weekdays!.transform.sizeDelta.Y);
+            letter.text = DateText.WeekdayLetter(Texts.Current.Language, (DayOfWeek)((column + 1) % 7));
+            letter.fontSize = 28;
+            letter.color = new Color(0.11f, 0.29f, 0.47f);
+        }
         while (cells.Count < GameStats.CalendarDays)
         {
             var cell = Make<Image>(calendar, "Day");

@@ -25,11 +25,17 @@ public sealed class AdRig : IDisposable
         return rig;
     }
 
-    /// <summary>A host with every platform stand-in, at the given fill.</summary>
-    public static AdRig WithStandIns(AdFill fill, int seed = 1, ISettingsStore? store = null)
+    /// <summary>A host with every platform stand-in, at the given fill; in a language asked for as by the
+    /// command line, shown before the first scene as the program does.</summary>
+    public static AdRig WithStandIns(AdFill fill, int seed = 1, ISettingsStore? store = null, string? language = null)
     {
         var rig = new AdRig(store);
         rig.Platform = PlatformServices.Install(rig.Host, fill, seed);
+        if (language != null)
+        {
+            rig.Host.SetService(new GameLanguage(Languages.English, language));
+            GameLanguage.Start(rig.Host);
+        }
         return rig;
     }
 
