@@ -79,8 +79,20 @@ static class CommandLine
         return true;
     }
 
-    static string WhyNoPuzzle(string text) =>
-        PuzzleCode.TryParse(text, out var code, out var problem) ? CodePuzzle.Refusal(code) ?? "" : problem;
+    static string WhyNoPuzzle(string text)
+    {
+        var why = PuzzleCode.TryParse(text, out var code, out var problem) ? CodePuzzle.Refusal(code) : problem;
+        if (why is not { } said) return "";
+        // No game runs yet: said in English, from the table beside the program.
+        try
+        {
+            return said.In(TextTable.Load(Path.Combine(AppContext.BaseDirectory, "content"), TextTable.English, []));
+        }
+        catch (ContentException)
+        {
+            return said.Key;
+        }
+    }
 
     static bool ReadAds(LaunchOptions o, string text)
     {

@@ -19,29 +19,29 @@ public sealed class CoachMark : Behaviour
     const float Travel = 1.1f, Rest = 0.5f;
     // From the hand picture's centre to its fingertip, in layout units.
     static readonly Vector3 Fingertip = new(-40, 72, 0);
-    const string KeyboardTip = "Arrows move, Enter picks a pipe, Enter swaps:\nlead the water to the fountain!";
+    const string KeyboardTip = "play.coach_keys";
     // The keys that work the board's cursor: a player using them is told of the keys, not of a drag.
     static readonly Key[] BoardKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Enter, Key.Space];
 
     GameRoot? root;
     Vector3 from, to;
-    string? dragTip;
+    string dragTip = "";
 
     public bool Showing => coach != null && coach.activeSelf;
 
     protected override void Awake()
     {
         coach?.SetActive(false);
-        dragTip = tip?.text;
+        dragTip = tip?.textKey ?? "";
     }
 
     protected override void Update()
     {
-        if (!Showing || tip == null || tip.text == KeyboardTip) return;
+        if (!Showing || tip == null || tip.textKey == KeyboardTip) return;
         foreach (var key in BoardKeys)
             if (Input.GetKeyDown(key))
             {
-                tip.text = KeyboardTip;
+                Texts.Key(tip, KeyboardTip);
                 return;
             }
     }
@@ -80,7 +80,7 @@ public sealed class CoachMark : Behaviour
             coach.transform.localPosition = click.transform.localPosition;
             coach.transform.localScale = click.transform.localScale;
         }
-        if (tip != null && dragTip != null) tip.text = dragTip;
+        if (tip != null && dragTip.Length > 0) Texts.Key(tip, dragTip);
         coach?.SetActive(true);
         StartCoroutine(ShowDrag());
     }

@@ -7,8 +7,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class CodeLabel : Behaviour
 {
-    const string Prefix = "Code ";
-    const string CopiedPrefix = "Copied ";
+
     const float CopiedSeconds = 1.5f;
 
     public Text? label;
@@ -20,7 +19,19 @@ public sealed class CodeLabel : Behaviour
     PuzzleCode? shown;
     float copiedUntil = -1;
 
-    protected override void Awake() => copyButton?.onClick.AddListener(Copy);
+    protected override void Awake()
+    {
+        copyButton?.onClick.AddListener(Copy);
+        Texts.Of(Host).Changed += Retell;
+    }
+
+    // Another language chosen while the code shows (from the pause panel's options).
+    void Retell()
+    {
+        if (shown is not { } code) return;
+        if (label != null) label.text = Texts.Current.Format(copiedUntil >= 0 ? "play.copied" : "play.code", code);
+        if (panelText != null) panelText.text = Texts.Current.Format("play.code", code);
+    }
 
     // The level controller stands after the screens in the scene, so it is found once this screen first shows.
     void Follow()
@@ -33,6 +44,7 @@ public sealed class CodeLabel : Behaviour
 
     protected override void OnDestroy()
     {
+        Texts.Of(Host).Changed -= Retell;
         if (root != null) root.Run.EventStarted -= LevelRun_EventStarted;
     }
 
@@ -48,7 +60,7 @@ public sealed class CodeLabel : Behaviour
     {
         shown = run.IsRunning ? run.Generated?.Code : null;
         copiedUntil = -1;
-        var text = shown is { } code ? Prefix + code : "";
+        var text = shown is { } code ? Texts.Current.Format("play.code", code) : "";
         if (label != null)
         {
             label.text = text;
@@ -67,7 +79,7 @@ public sealed class CodeLabel : Behaviour
         if (copiedUntil >= 0 && Time.unscaledTime >= copiedUntil)
         {
             copiedUntil = -1;
-            if (label != null && shown is { } code) label.text = Prefix + code;
+            if (label != null && shown is { } code) label.text = Texts.Current.Format("play.code", code);
         }
         if (Input.GetKeyDown(Key.C, KeyModifiers.None) || Input.GetKeyDown(Key.C, KeyModifiers.Control)) Copy();
     }
@@ -78,7 +90,7 @@ public sealed class CodeLabel : Behaviour
         if (shown is not { } code) return;
         Host.Clipboard.SetText(code.ToString());
         Log.Info($"Puzzle code {code} copied");
-        if (label != null) label.text = CopiedPrefix + code;
+        if (label != null) label.text = Texts.Current.Format("play.copied", code);
         copiedUntil = Time.unscaledTime + CopiedSeconds;
     }
 }

@@ -1,5 +1,4 @@
 // The one pause of a running level: the clock, tweens and animations stop and a panel hides the board.
-using System.Globalization;
 
 namespace PipeSwap.Game;
 
@@ -42,10 +41,12 @@ public sealed class GamePause : Behaviour
         pausePanel?.SetActive(false);
         root = GameRoot.ins;
         if (root != null) root.Run.EventEnded += LevelRun_EventEnded;
+        Texts.Of(Host).Changed += Retell;
     }
 
     protected override void OnDestroy()
     {
+        Texts.Of(Host).Changed -= Retell;
         if (root != null) root.Run.EventEnded -= LevelRun_EventEnded;
         if (paused) Time.paused = false;
     }
@@ -75,6 +76,12 @@ public sealed class GamePause : Behaviour
         Log.Info("Level paused");
     }
 
+    // Another language chosen from the panel's options.
+    void Retell()
+    {
+        if (paused && statusText != null) statusText.text = Status();
+    }
+
     public void Resume()
     {
         if (!paused) return;
@@ -91,13 +98,14 @@ public sealed class GamePause : Behaviour
         var time = GameRoot.ins?.time?.GameCountTimeText?.text ?? "";
         // A generated level is named as its mode names it, not as a level of the catalogue.
         var run = GameRoot.ins?.Run;
+        var texts = Texts.Current;
         var level = run?.Owner switch
         {
-            LevelOwner.Daily => "Puzzle of the day",
-            LevelOwner.Endless => run.Generated!.Caption + " level " + run.Level.ToString(CultureInfo.InvariantCulture),
-            _ => "Level " + (ui?.levelText?.text ?? ""),
+            LevelOwner.Daily => texts.Get("pause.daily"),
+            LevelOwner.Endless => texts.Format("pause.endless_level", run.Generated!.Caption, run.Level),
+            _ => texts.Format("pause.level", ui?.levelText?.text ?? ""),
         };
-        return $"{level}   ·   {time} left";
+        return texts.Format("pause.status", level, time);
     }
 
     // Leaving through the panel goes the way the play screen's own buttons go, adverts and all.

@@ -3,7 +3,7 @@ namespace PipeSwap.Game;
 
 /// <summary><paramref name="Seed"/> is what the owner made the level from (a seed, a day); the level plate
 /// shows <paramref name="Caption"/> over <paramref name="Number"/> (for example "6×6" and the how-manyth level
-/// of that size).</summary>
+/// of that size); a caption that is a key of the texts ("play.caption_daily") is shown in the language.</summary>
 public sealed record GeneratedLevel(LevelRows Rows, int Seed, string Caption, int Number, IGeneratedLevelOwner Owner)
 {
     readonly PuzzleCode? code;

@@ -1,5 +1,4 @@
 // The par of the level in play: solved away from the frame, shown on the play screen, set against the win.
-using System.Globalization;
 
 namespace PipeSwap.Game;
 
@@ -35,6 +34,7 @@ public sealed class ParReport : Behaviour
 
     protected override void Start()
     {
+        Texts.Of(Host).Changed += ShowPar;
         root = GameRoot.ins;
         if (root == null) return;
         root.Run.EventStarted += LevelRun_EventStarted;
@@ -44,10 +44,17 @@ public sealed class ParReport : Behaviour
 
     protected override void OnDestroy()
     {
+        Texts.Of(Host).Changed -= ShowPar;
         if (root == null) return;
         root.Run.EventStarted -= LevelRun_EventStarted;
         root.Run.EventWon -= LevelRun_EventWon;
         root.Run.EventEnded -= LevelRun_EventEnded;
+    }
+
+    // The par told, in the language shown; none until the solver has told it.
+    void ShowPar()
+    {
+        if (parText != null) parText.text = root is { Run.Par: >= 0 and var par } ? Texts.Current.Format("play.par", par) : "";
     }
 
     void LevelRun_EventStarted(LevelRun run)
@@ -85,7 +92,7 @@ public sealed class ParReport : Behaviour
             solving = null;
             var par = done.IsCompletedSuccessfully ? done.Result.Swaps : -1;
             root.Run.TellPar(par);
-            if (parText != null) parText.text = par >= 0 ? "Par " + par.ToString(CultureInfo.InvariantCulture) : "";
+            ShowPar();
         }
         if (settle && root.Run.Par >= 0) Settle(root.Run);
         for (var i = left.Count - 1; i >= 0; i--)
@@ -104,8 +111,8 @@ public sealed class ParReport : Behaviour
         if (run.Mode == PlayMode.Relaxed) root?.time?.ShowWonStars(run.Stars);
         if (successText != null)
             successText.text = run.MoveShown
-                ? "A move was shown: no Perfect, no best time"
-                : string.Create(CultureInfo.InvariantCulture, $"{run.Swaps} {(run.Swaps == 1 ? "swap" : "swaps")} · par {run.Par}");
+                ? Texts.Current.Get("win.move_shown")
+                : Texts.Current.Format(run.Swaps == 1 ? "win.par_line_one" : "win.par_line", run.Swaps, run.Par);
         Keep(WonRun.Of(run), run.Par);
     }
 

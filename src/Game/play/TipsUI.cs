@@ -13,7 +13,7 @@ public sealed class TipsUI : Behaviour
     /// <summary>Drawn behind the gift that can be opened today.</summary>
     public GameObject? todayMark;
     /// <summary>The caption of today's gift, in place of its day's name.</summary>
-    public string todayText = "Today!";
+    public string todayText = "gift.today";
     int index;
     // Set by a claim, cleared when the panel opens: one hint per claim, however often the marker is pressed.
     bool claimed;
@@ -68,7 +68,7 @@ public sealed class TipsUI : Behaviour
             var t = marker.transform;
             ButtonLook.Tint(t, open || claimedDay ? 1f : Waiting, children: true);
             if (t.FindChild("Day")?.gameObject.GetComponent<Text>() is { } caption)
-                caption.text = open ? todayText : "Day " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                caption.text = open ? Texts.Current.Get(todayText) : Texts.Current.Format("gift.day", i + 1);
         }
         if (todayMark == null) return;
         todayMark.SetActive(today != null);

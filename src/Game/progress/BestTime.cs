@@ -27,5 +27,5 @@ public readonly record struct BestTime(int SecondsLeft, int Swaps)
     public string SwapsText => SwapCount(Swaps);
 
     /// <summary>"1 swap", "7 swaps".</summary>
-    public static string SwapCount(int swaps) => swaps.ToString(CultureInfo.InvariantCulture) + (swaps == 1 ? " swap" : " swaps");
+    public static string SwapCount(int swaps) => Texts.Current.Format(swaps == 1 ? "count.swap_one" : "count.swaps", swaps);
 }

@@ -1,5 +1,4 @@
 // What a statistic is kept for: the levels, the puzzle of the day, or one endless size played one way.
-using System.Globalization;
 
 namespace PipeSwap.Game;
 
@@ -25,8 +24,8 @@ public readonly record struct StatsMode(int Number)
     /// <summary>The name shown on the statistics screen.</summary>
     public string Name => Number switch
     {
-        0 => "Levels",
-        1 => "Puzzle of the day",
-        _ => string.Create(CultureInfo.InvariantCulture, $"{Side}×{Side} {(Mode == PlayMode.Relaxed ? "relaxed" : "timed")}"),
+        0 => Texts.Current.Get("stats.mode_levels"),
+        1 => Texts.Current.Get("stats.mode_daily"),
+        _ => Texts.Current.Format(Mode == PlayMode.Relaxed ? "stats.mode_relaxed" : "stats.mode_timed", Side),
     };
 }

@@ -31,8 +31,9 @@ public readonly record struct PuzzleCode(int Side, PlayMode Mode, int Seed)
         return plain[..2] + "-" + plain[2..6] + "-" + plain[6..];
     }
 
-    /// <summary>The code as typed or pasted, or why it is no code (in the player's words).</summary>
-    public static bool TryParse(string? text, out PuzzleCode code, out string problem)
+    /// <summary>The code as typed or pasted, or why it is no code (in the player's words, said in the
+    /// language of where it is shown).</summary>
+    public static bool TryParse(string? text, out PuzzleCode code, out Phrase problem)
     {
         code = default;
         var c = new StringBuilder(Length);
@@ -43,8 +44,8 @@ public readonly record struct PuzzleCode(int Side, PlayMode Mode, int Seed)
             if (Alphabet.IndexOf(up) < 0)
             {
                 problem = char.IsControl(ch) || char.IsSurrogate(ch)
-                    ? "A puzzle code has only letters and digits."
-                    : $"\"{ch}\" is not a character of puzzle codes.";
+                    ? new Phrase("code.letters_digits")
+                    : new Phrase("code.bad_character", ch.ToString());
                 return false;
             }
             if (c.Length == Length + 1) break;
@@ -52,22 +53,22 @@ public readonly record struct PuzzleCode(int Side, PlayMode Mode, int Seed)
         }
         if (c.Length == 0)
         {
-            problem = "Type a puzzle code, such as " + Example + ".";
+            problem = new Phrase("code.empty", Example);
             return false;
         }
         if (c.Length != Length)
         {
-            problem = $"A puzzle code has {Length} characters, such as {Example}.";
+            problem = new Phrase("code.length", Length, Example);
             return false;
         }
         if (c[0] < '0' + SmallestSide || c[0] > '0' + LargestSide)
         {
-            problem = $"A puzzle code starts with the board's side, {SmallestSide} to {LargestSide}.";
+            problem = new Phrase("code.side", SmallestSide, LargestSide);
             return false;
         }
         if (c[1] is not ('T' or 'R'))
         {
-            problem = "The second character of a puzzle code is T (timed) or R (relaxed).";
+            problem = new Phrase("code.mode");
             return false;
         }
         var chars = c.ToString();
@@ -76,11 +77,11 @@ public readonly record struct PuzzleCode(int Side, PlayMode Mode, int Seed)
         // Seven characters hold 35 bits; a seed has 32, so a first seed character above 3 is a typing mistake.
         if (Alphabet[Check(chars.AsSpan(0, Length - 1))] != chars[^1] || seed > uint.MaxValue)
         {
-            problem = "That code has a typing mistake: check it character by character.";
+            problem = new Phrase("code.typing_mistake");
             return false;
         }
         code = new PuzzleCode(chars[0] - '0', chars[1] == 'R' ? PlayMode.Relaxed : PlayMode.Timed, (int)(uint)seed);
-        problem = "";
+        problem = default;
         return true;
     }
 

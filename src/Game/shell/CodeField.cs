@@ -8,7 +8,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class CodeField : Behaviour, IFocusRegion
 {
-    const string Placeholder = "Enter code";
+    const string Placeholder = "endless.enter_code";
     // Room for a code with its dashes and a few more, so a long paste shows that it is too long.
     const int MaxChars = 16;
 
@@ -63,16 +63,16 @@ public sealed class CodeField : Behaviour, IFocusRegion
     {
         if (!PuzzleCode.TryParse(typed, out var code, out var problem))
         {
-            Say(problem);
+            Say(problem.ToString());
             return;
         }
-        if ((CodePuzzle.ins?.Play(code) ?? CodePuzzle.Refusal(code)) is { } refusal) Say(refusal);
+        if ((CodePuzzle.ins?.Play(code) ?? CodePuzzle.Refusal(code)) is { } refusal) Say(refusal.ToString());
     }
 
     void Show()
     {
         if (text == null) return;
-        text.text = typed.Length == 0 ? Placeholder : typed + "_";
+        text.text = typed.Length == 0 ? Texts.Current.Get(Placeholder) : typed + "_";
         text.color = typed.Length == 0 ? placeholderColor : typedColor;
     }
 

@@ -1,6 +1,4 @@
 // Plays a generated level from its code: typed on the endless picker, pasted there, or given at start.
-using System.Globalization;
-
 namespace PipeSwap.Game;
 
 /// <summary>
@@ -10,7 +8,7 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class CodePuzzle : Behaviour, IGeneratedLevelOwner
 {
-    const string Caption = "CODE";
+    const string Caption = "play.caption_code";
 
     /// <summary>The one of the game host running on this thread: each host has its own.</summary>
     public static CodePuzzle? ins => GameHost.Current?.GetService<CodePuzzle>();
@@ -28,12 +26,10 @@ public sealed class CodePuzzle : Behaviour, IGeneratedLevelOwner
     }
 
     /// <summary>Why this version cannot play a code (a board side it does not offer); null when it can.</summary>
-    public static string? Refusal(PuzzleCode code) => EndlessRecord.IsSide(code.Side)
-        ? null
-        : string.Create(CultureInfo.InvariantCulture, $"{code.Side}×{code.Side} boards are not played in this version of the game.");
+    public static Phrase? Refusal(PuzzleCode code) => EndlessRecord.IsSide(code.Side) ? null : new Phrase("code.side_not_played", code.Side);
 
     /// <summary>Starts the code's level; the reason in the player's words when it cannot be played.</summary>
-    public string? Play(PuzzleCode code)
+    public Phrase? Play(PuzzleCode code)
     {
         if (Refusal(code) is { } refusal) return refusal;
         var today = DailyPuzzle.Today;

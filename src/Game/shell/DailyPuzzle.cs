@@ -1,5 +1,4 @@
 // The puzzle of the day: one generated level per calendar date, its result and the run of days solved.
-using System.Globalization;
 
 namespace PipeSwap.Game;
 
@@ -54,7 +53,8 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         var today = Today;
         int day = today.DayNumber, last = DailyRecord.LastDay;
         var side = LevelOf(today).levState.Side();
-        if (dateText != null) dateText.text = Texts.Current.Format("date.daily_board", DateText.Long(Texts.Current.Language, today), side);
+        var texts = Texts.Current;
+        if (dateText != null) dateText.text = texts.Format("date.daily_board", DateText.Long(texts.Language, today), side);
         var solved = day == last;
         var earned = solved ? DailyRecord.Stars : 0;
         for (var i = 0; i < stars.Length; i++)
@@ -63,15 +63,15 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         {
             // The seconds kept are those the run used; shown as the clock told them.
             var taken = BestTime.Clock(BestTime.Allowance - DailyRecord.Seconds);
-            resultText.text = day < last ? "Your clock is behind the last day you solved:\nthis day's puzzle cannot be played."
-                : solved ? "Solved today in " + taken
-                : "Not solved yet today";
+            resultText.text = day < last ? texts.Get("daily.clock_behind")
+                : solved ? texts.Format("daily.solved", taken)
+                : texts.Get("daily.not_solved");
         }
         var run = DailyRecord.RunOn(day);
         if (runText != null)
-            runText.text = string.Create(CultureInfo.InvariantCulture, $"Run: {run} {(run == 1 ? "day" : "days")}   Best: {DailyRecord.BestRun}");
+            runText.text = texts.Format(run == 1 ? "daily.run_one" : "daily.run", run, DailyRecord.BestRun);
         ButtonLook.Show(playButton, DailyRecord.Playable(day), 0.45f);
-        if (playLabel != null) playLabel.text = solved ? "AGAIN" : "PLAY";
+        if (playLabel != null) playLabel.text = texts.Get(solved ? "daily.again" : "common.play");
     }
 
     /// <summary>Starts today's puzzle; a day before the latest day solved cannot be played.</summary>
@@ -80,7 +80,7 @@ public sealed class DailyPuzzle : Behaviour, IGeneratedLevelOwner
         var today = Today;
         if (!DailyRecord.Playable(today.DayNumber)) return;
         GameRoot.ins?.Reset();
-        GameRoot.ins?.selectGeneratedStart(GeneratedLevel.Of(CodeOf(today), today.DayNumber, "DAILY", today.Day, this));
+        GameRoot.ins?.selectGeneratedStart(GeneratedLevel.Of(CodeOf(today), today.DayNumber, "play.caption_daily", today.Day, this));
         UIManger.ins?.closeUI("Game");
     }
 

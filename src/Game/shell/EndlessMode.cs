@@ -98,11 +98,12 @@ public sealed class EndlessMode : Behaviour, IGeneratedLevelOwner
     static string Results(int side, PlayMode mode)
     {
         var solved = EndlessRecord.Solved(side, mode);
-        if (solved == 0) return "Not played yet";
+        var texts = Texts.Current;
+        if (solved == 0) return texts.Get("endless.not_played");
         var fastest = mode == PlayMode.Relaxed ? RelaxedTimes.Get(side)?.Taken : BestTimes.Endless.Get(side)?.Taken;
-        var best = fastest is { } b ? "   best " + b : "";
-        var inPar = ParRecords.EndlessInPar(side, mode) is var n && n > 0 ? string.Create(CultureInfo.InvariantCulture, $"   {n} in par") : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{solved} solved   {EndlessRecord.Stars(side, mode)} ★{inPar}{best}");
+        var best = fastest is { } b ? texts.Format("endless.best", b) : "";
+        var inPar = ParRecords.EndlessInPar(side, mode) is var n && n > 0 ? texts.Format("endless.in_par", n) : "";
+        return texts.Format("endless.results", solved, EndlessRecord.Stars(side, mode), inPar, best);
     }
 
     /// <summary>Starts the current level of a side in the way of play chosen on the picker.</summary>

@@ -1,5 +1,4 @@
 // The panel after the last level: a short celebration with the stars of every level, then the level list.
-using System.Globalization;
 
 namespace PipeSwap.Game;
 
@@ -9,9 +8,9 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class GameFinished : Behaviour
 {
-    /// <summary>The total of stars, as "{0} of {1} stars".</summary>
+    /// <summary>The total of stars, as the text of <see cref="totalFormat"/> ("{0} of {1} stars").</summary>
     public Text? total;
-    public string totalFormat = "{0} of {1} stars";
+    public string totalFormat = "finished.total";
     /// <summary>Pop in one after another.</summary>
     public GameObject?[] stars = [];
     /// <summary>Closes the panel and opens the level list.</summary>
@@ -32,7 +31,7 @@ public sealed class GameFinished : Behaviour
     {
         gameObject.SetActive(true);
         var sum = StarTotal();
-        if (total != null) total.text = string.Format(CultureInfo.InvariantCulture, totalFormat, sum, DataRecord.MaxNum * 3);
+        if (total != null) total.text = Texts.Current.Format(totalFormat, sum, DataRecord.MaxNum * 3);
         // The stars drawn are the share of all stars earned: 29 of 30 fills the last one nine tenths.
         var filled = stars.Length * (float)sum / (DataRecord.MaxNum * 3);
         for (var i = 0; i < stars.Length; i++)

@@ -1,6 +1,4 @@
 // The level list's line of levels won in par, brought up to date whenever the list shows.
-using System.Globalization;
-
 namespace PipeSwap.Game;
 
 public sealed class ParCount : Behaviour
@@ -10,6 +8,6 @@ public sealed class ParCount : Behaviour
     protected override void OnEnable()
     {
         if (countText != null)
-            countText.text = string.Create(CultureInfo.InvariantCulture, $"Solved in par: {ParRecords.LevelsInPar()} of {PipePaths.LevelCount}");
+            countText.text = Texts.Current.Format("levels.in_par", ParRecords.LevelsInPar(), PipePaths.LevelCount);
     }
 }

@@ -1,6 +1,4 @@
 // Tells the player once, in the window, that the saved progress was damaged and how much of it was saved, or that it cannot be saved.
-using System.Globalization;
-
 namespace PipeSwap.Game;
 
 /// <summary>
@@ -21,23 +19,23 @@ public sealed class ProgressNotice : Behaviour
 
     protected override void Awake() => Host.SetService(this);
 
-    /// <summary>The words shown, line by line; empty while no notice is due.</summary>
-    static string[] Lines(SettingsRecovery? recovery, string? saveProblem)
+    /// <summary>The words shown, line by line, in the table's language; empty while no notice is due.</summary>
+    static string[] Lines(TextTable texts, SettingsRecovery? recovery, string? saveProblem)
     {
         var lines = new List<string>();
         if (recovery != null)
         {
-            var n = recovery.Recovered.ToString(CultureInfo.InvariantCulture);
-            var recovered = recovery.Recovered == 1 ? "1 value was recovered" : n + " values were recovered";
-            lines.Add("Your saved progress was damaged;");
-            if (recovery.FromLastGood > 0) lines.AddRange([recovered, "from the last good save."]);
-            else lines.Add(recovered + ".");
-            if (recovery.KeptAs != null) lines.Add("A copy of the old file was kept.");
+            var one = recovery.Recovered == 1;
+            lines.Add(texts.Get("notice.damaged"));
+            if (recovery.FromLastGood > 0)
+                lines.AddRange([texts.Format(one ? "notice.recovered_one" : "notice.recovered", recovery.Recovered), texts.Get("notice.from_last_good")]);
+            else lines.Add(texts.Format(one ? "notice.recovered_one_end" : "notice.recovered_end", recovery.Recovered));
+            if (recovery.KeptAs != null) lines.Add(texts.Get("notice.copy_kept"));
         }
         if (saveProblem != null)
         {
-            lines.Add("Progress will not be saved:");
-            lines.Add(saveProblem + ".");
+            lines.Add(texts.Get("notice.not_saved"));
+            lines.Add(texts.Format("notice.problem", WriteProblem.KeyOf(saveProblem) is { } key ? texts.Get(key) : saveProblem));
         }
         return [.. lines];
     }
@@ -45,10 +43,13 @@ public sealed class ProgressNotice : Behaviour
     protected override void Start()
     {
         okButton?.onClick.AddListener(() => panel?.SetActive(false));
-        var lines = Lines(PlayerPrefs.Recovery, PlayerPrefs.SaveProblem);
+        var lines = Lines(Texts.Current, PlayerPrefs.Recovery, PlayerPrefs.SaveProblem);
         if (lines.Length == 0) return;
         if (message != null) message.text = string.Join("\n", lines);
         panel?.SetActive(true);
-        Log.Info("Shown to the player: " + string.Join(" ", lines));
+        // The log says it in English, whatever the language shown.
+        var english = TextTable.English == Texts.Current.Language ? lines
+            : Lines(TextTable.Load(Host.Content.Root, TextTable.English, []), PlayerPrefs.Recovery, PlayerPrefs.SaveProblem);
+        Log.Info("Shown to the player: " + string.Join(" ", english));
     }
 }

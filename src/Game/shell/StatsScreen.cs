@@ -12,7 +12,6 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed class StatsScreen : Behaviour
 {
-    const string NoGames = "No games yet";
     const float CellSize = 56, CellStep = 64;
     static readonly Color WonColor = new(0.30f, 0.69f, 0.31f);
     static readonly Color LostColor = new(0.80f, 0.36f, 0.32f);
@@ -90,12 +89,11 @@ public sealed class StatsScreen : Behaviour
     static string Figures(StatsMode mode)
     {
         int played = GameStats.Played(mode), won = GameStats.Won(mode);
-        if (played == 0) return NoGames;
+        if (played == 0) return Texts.Current.Get("stats.no_games");
         var share = (int)Math.Round(100.0 * won / played);
         var best = GameStats.BestSeconds(mode) is { } b ? Clock(b) : "–";
         var average = GameStats.AverageSeconds(mode) is { } a ? Clock(a) : "–";
-        return string.Create(CultureInfo.InvariantCulture,
-            $"Played {played}   Won {won} ({share}%)\nBest {best}   Average {average}\nPerfect {GameStats.Perfect(mode)}");
+        return Texts.Current.Format("stats.figures", played, won, share, best, average, GameStats.Perfect(mode));
     }
 
     static string Clock(int seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
@@ -124,8 +122,8 @@ public sealed class StatsScreen : Behaviour
             Place(star.transform, x, -chartHeight / 2 + height + slot * 0.5f, slot, slot);
         }
         if (chartText != null)
-            chartText.text = recent.Count == 0 ? "Last games: none yet"
-                : string.Create(CultureInfo.InvariantCulture, $"Last {recent.Count} {(recent.Count == 1 ? "game" : "games")}: time of each, up to {Clock(longest)}");
+            chartText.text = recent.Count == 0 ? Texts.Current.Get("stats.chart_none")
+                : Texts.Current.Format(recent.Count == 1 ? "stats.chart_one" : "stats.chart", recent.Count, Clock(longest));
     }
 
     /// <summary>Six weeks, Monday first, the last row holding today; solved days green, missed ones grey,

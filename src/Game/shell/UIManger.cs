@@ -71,7 +71,7 @@ public sealed class UIManger : Behaviour
         Wire(main_falsed, FalsedEnterMain);
         Wire(falsedhinter, FalsedHintUi);
 
-        if (levelCaption != null) catalogueCaption = levelCaption.text;
+        if (levelCaption != null) catalogueCaption = levelCaption.textKey;
         dicUI = [];
         foreach (var screen in objUI)
         {
@@ -241,11 +241,18 @@ public sealed class UIManger : Behaviour
 
     public void ShowLevelText(int i) => ShowLevelText(catalogueCaption, i);
 
-    /// <summary>The level plate of a generated level: its own caption over its number.</summary>
+    /// <summary>The level plate of a generated level: its own caption over its number. A caption that is
+    /// a key of the texts follows the language; another ("6×6") is shown as it is.</summary>
     public void ShowLevelText(string caption, int i)
     {
         if (levelText != null) levelText.text = i.ToString(CultureInfo.InvariantCulture);
-        if (levelCaption != null) levelCaption.text = caption;
+        if (levelCaption == null) return;
+        if (Texts.Current.Has(caption)) Texts.Key(levelCaption, caption);
+        else
+        {
+            levelCaption.textKey = "";
+            levelCaption.text = caption;
+        }
     }
 
     public void Reset()

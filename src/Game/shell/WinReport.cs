@@ -17,8 +17,6 @@ public sealed class WinReport : Behaviour
     public Text? bestText;
     public Text? newBest;
 
-    const string RunPrefix = "This run  ";
-
     GameRoot? root;
 
     protected override void Awake() => Host.SetService(this);
@@ -46,7 +44,7 @@ public sealed class WinReport : Behaviour
         if (run.MoveShown && run.Owner != LevelOwner.Daily)
         {
             Clear();
-            if (runText != null) runText.text = RunPrefix + time.Taken + " · " + time.SwapsText;
+            if (runText != null) runText.text = Texts.Current.Format("win.this_run", time.Taken, time.SwapsText);
             return;
         }
         switch (run.Owner)
@@ -86,7 +84,7 @@ public sealed class WinReport : Behaviour
     {
         var before = times.Get(n);
         var kept = times.Record(n, run);
-        Show(RunPrefix + run.Taken + " · " + run.SwapsText, before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+        Show(Texts.Current.Format("win.this_run", run.Taken, run.SwapsText), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
     }
 
     // This run's line, the best before it (none before a first win), and the badge when the run was kept.
@@ -95,11 +93,11 @@ public sealed class WinReport : Behaviour
         if (runText != null) runText.text = run;
         if (bestText != null)
         {
-            bestText.text = before is { } b ? (kept ? "Best before  " : "Best  ") + b : "";
+            bestText.text = before is { } b ? Texts.Current.Format(kept ? "win.best_before" : "win.best", b) : "";
             bestText.gameObject.SetActive(before != null);
         }
         // A first win has nothing to beat.
-        if (newBest != null) newBest.text = before == null ? "First win!" : "New best!";
+        if (newBest != null) newBest.text = Texts.Current.Get(before == null ? "win.first" : "win.new_best");
         newBest?.gameObject.SetActive(kept);
     }
 

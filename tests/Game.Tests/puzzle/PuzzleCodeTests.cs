@@ -1,8 +1,13 @@
 // Puzzle codes as text: written and read back for every side, mode and seed edge; mistyped ones refused with a reason.
+using PipeSwap.Engine;
+
 namespace PipeSwap.Game.Tests;
 
 public sealed class PuzzleCodeTests
 {
+    // The reasons are said where they are shown; read here as the English table says them.
+    static readonly TextTable English = TextTable.Load(GameSession.ContentRoot, TextTable.English, []);
+
     public static TheoryData<int, PlayMode, int> Codes()
     {
         var data = new TheoryData<int, PlayMode, int>();
@@ -42,7 +47,7 @@ public sealed class PuzzleCodeTests
                     if (c == plain[i]) continue;
                     var typo = plain[..i] + c + plain[(i + 1)..];
                     Assert.False(PuzzleCode.TryParse(typo, out _, out var problem), typo);
-                    Assert.NotEmpty(problem);
+                    Assert.NotEmpty(problem.In(English));
                 }
             for (var i = 2; i + 1 < plain.Length; i++)
             {
@@ -68,14 +73,14 @@ public sealed class PuzzleCodeTests
     public void A_text_that_is_no_code_is_refused_with_its_reason(string? text, string reason)
     {
         Assert.False(PuzzleCode.TryParse(text, out _, out var problem));
-        Assert.Contains(reason, problem);
+        Assert.Contains(reason, problem.In(English));
     }
 
     [Fact]
     public void A_long_paste_is_refused_without_reading_it_all()
     {
         Assert.False(PuzzleCode.TryParse(new string('A', 1_000_000) + "\0", out _, out var problem));
-        Assert.Contains("has 10 characters", problem);
+        Assert.Contains("has 10 characters", problem.In(English));
     }
 
     [Fact]
