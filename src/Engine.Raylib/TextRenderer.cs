@@ -1,4 +1,4 @@
-// Lays out and draws text labels: lines broken at newlines and wrapped at spaces, aligned, with a shadow.
+// Lays out and draws text labels: lines broken as TextLines breaks them, aligned, with a shadow.
 using System.Numerics;
 
 namespace PipeSwap.Engine.Desktop;
@@ -73,7 +73,7 @@ sealed class TextRenderer(FontAtlas font)
         var pen = left;
         for (var i = start; i < end;)
         {
-            var cp = CodepointAt(s, i, out var len);
+            var cp = TextLines.CodepointAt(s, i, out var len);
             i += len;
             if (cp is '\r' or '\n' || !font.TryGet(cp, out var g)) continue;
             if (cp != ' ')
@@ -86,48 +86,12 @@ sealed class TextRenderer(FontAtlas font)
         }
     }
 
-    /// <summary>One line from start: its end (exclusive), where the next line starts and its width in
-    /// atlas pixels. True when another line follows.</summary>
-    bool NextLine(string s, int start, float maxWidth, out int end, out int next, out float width)
-    {
-        var w = 0f;
-        var lastSpace = -1;
-        var widthAtSpace = 0f;
-        for (var i = start; i < s.Length;)
-        {
-            var cp = CodepointAt(s, i, out var len);
-            if (cp == '\n')
-            {
-                (end, next, width) = (i, i + 1, w);
-                return true;
-            }
-            var advance = cp == '\r' || !font.TryGet(cp, out var g) ? 0f : g.Advance;
-            if (cp == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = w;
-            }
-            else if (lastSpace >= 0 && w + advance > maxWidth + 0.5f)
-            {
-                (end, next, width) = (lastSpace, lastSpace + 1, widthAtSpace);
-                return true;
-            }
-            w += advance;
-            i += len;
-        }
-        (end, next, width) = (s.Length, s.Length, w);
-        return false;
-    }
+    bool NextLine(string s, int start, float maxWidth, out int end, out int next, out float width) =>
+        TextLines.Next(s, start, maxWidth, new AtlasWidths(font), out end, out next, out width);
 
-    static int CodepointAt(string s, int i, out int length)
+    /// <summary>A letter the atlas lacks measures as the '?' it is drawn as until the atlas has it.</summary>
+    readonly struct AtlasWidths(FontAtlas font) : ILetterWidths
     {
-        var c = s[i];
-        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
-        {
-            length = 2;
-            return char.ConvertToUtf32(c, s[i + 1]);
-        }
-        length = 1;
-        return c;
+        public float Advance(int codepoint) => font.TryGet(codepoint, out var g) ? g.Advance : 0f;
     }
 }

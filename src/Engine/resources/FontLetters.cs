@@ -55,7 +55,7 @@ public static class FontLetters
     }
 
     /// <summary>The offset of the Unicode map to read (full repertoire first) and its format; -1 if none.</summary>
-    static (int Offset, int Format) BestMap(ReadOnlySpan<byte> font)
+    internal static (int Offset, int Format) BestMap(ReadOnlySpan<byte> font)
     {
         var cmap = -1;
         var count = U16(font, 4);
@@ -80,7 +80,7 @@ public static class FontLetters
         return best;
     }
 
-    static int Glyph(ReadOnlySpan<byte> map, int format, int c)
+    internal static int Glyph(ReadOnlySpan<byte> map, int format, int c)
     {
         if (format == 12)
         {
