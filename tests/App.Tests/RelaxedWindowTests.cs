@@ -30,7 +30,7 @@ public sealed class RelaxedWindowTests(Display display, ITestOutputHelper output
     public void The_program_started_on_a_relaxed_code_counts_its_clock_up_past_a_minute_with_no_times_up()
     {
         if (display.Missing(output)) return;
-        Assert.True(PuzzleCode.TryParse(Code, out var code, out var problem), problem);
+        Assert.True(PuzzleCode.TryParse(Code, out var code, out var problem), problem.Key);
         Assert.Equal(PlayMode.Relaxed, code.Mode);
         using var data = new TempFolder();
         var now = DateTime.Now;
