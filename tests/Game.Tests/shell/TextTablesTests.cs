@@ -100,10 +100,14 @@ public sealed partial class TextTablesTests
     [Theory]
     [InlineData("0.json")]
     [InlineData("1.json")]
+    [InlineData("adtest.json")]
+    [InlineData("nativeadtest.json")]
+    [InlineData("splashad.json")]
+    [InlineData("splashtest.json")]
     [InlineData("Level.json")]
     [InlineData("PipeBg.json")]
     [InlineData("effect.json")]
-    public void No_label_of_the_game_s_scenes_and_templates_keeps_words_of_its_own(string file)
+    public void No_label_of_a_scene_or_template_keeps_words_of_its_own(string file)
     {
         // Numbers, sizes and signs are the same in every language; words come from the tables.
         var worded = Labels().Where(l => l.Where.StartsWith(file + ":", StringComparison.Ordinal) && l.Text != null && l.Text.Any(char.IsLetter))
