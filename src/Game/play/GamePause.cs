@@ -105,7 +105,8 @@ public sealed class GamePause : Behaviour
             LevelOwner.Endless => texts.Format("pause.endless_level", run.Generated!.Caption, run.Level),
             _ => texts.Format("pause.level", ui?.levelText?.text ?? ""),
         };
-        return texts.Format("pause.status", level, time);
+        // A relaxed level's clock counts the time taken, not the time left.
+        return texts.Format(run?.Mode == PlayMode.Relaxed ? "pause.status_taken" : "pause.status", level, time);
     }
 
     // Leaving through the panel goes the way the play screen's own buttons go, adverts and all.

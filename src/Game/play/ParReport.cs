@@ -7,7 +7,9 @@ namespace PipeSwap.Game;
 /// are solved at once); the frame that finds it done shows "Par N". A win is set against the par once both are known, a frame after the win
 /// so that the level's owner has counted it: the success panel's line, the "Perfect" mark when the swaps
 /// equal the par and no move was shown, a relaxed win's stars, and the records of fewest swaps, wins in par
-/// and a relaxed level's stars. A win left before its par came keeps its records when the par comes.
+/// and a relaxed level's stars. The success panel clears the level away, and the player may move on, before
+/// a large board's par comes: the win keeps its records when it comes, and the panel, while it still shows
+/// that win, is filled then.
 /// </summary>
 public sealed class ParReport : Behaviour
 {
@@ -20,17 +22,24 @@ public sealed class ParReport : Behaviour
     GameRoot? root;
     Task<ParSolution>? solving;
     bool settle;
-    // Wins whose level was cleared away before its par came: their records wait for it.
+    // Wins whose level was cleared away before its par came, and the one of them the success panel shows
+    // until the next level starts.
     readonly List<(Task<ParSolution> Solving, WonRun Run)> left = [];
+    Task<ParSolution>? onPanel;
 
-    // What the records of a win need, taken from the run when it is set against its par.
-    readonly record struct WonRun(LevelOwner Owner, int Level, GeneratedLevel? Generated, int Swaps, bool MoveShown)
+    // What the panel and the records of a win need, taken from the run when it is set against its par.
+    readonly record struct WonRun(LevelOwner Owner, PlayMode Mode, int Level, GeneratedLevel? Generated, int Swaps, bool MoveShown)
     {
-        public static WonRun Of(LevelRun run) => new(run.Owner, run.Level, run.Generated, run.Swaps, run.MoveShown);
+        public static WonRun Of(LevelRun run) => new(run.Owner, run.Mode, run.Level, run.Generated, run.Swaps, run.MoveShown);
+
+        public bool PerfectAgainst(int par) => Swaps == par && !MoveShown;
     }
 
     /// <summary>The solver's work for the level in play; none once it is told or when no level runs.</summary>
     public Task<ParSolution>? Solving => solving;
+
+    /// <summary>How a large board's question is solved: on a worker. A test may hold the answer back.</summary>
+    internal Func<ParQuestion, Task<ParSolution>> Solver { get; set; } = question => Task.Run(question.Solve);
 
     protected override void Start()
     {
@@ -60,12 +69,13 @@ public sealed class ParReport : Behaviour
     void LevelRun_EventStarted(LevelRun run)
     {
         settle = false;
+        onPanel = null;
         perfectMark?.SetActive(false);
         if (successText != null) successText.text = "";
         if (parText != null) parText.text = "";
         var question = root?.pipe?.ParQuestion();
         // Boards up to 4×4 solve within a few milliseconds at worst, so their par shows with the deal.
-        solving = question == null ? null : question.Side <= InFrameSide ? Task.FromResult(question.Solve()) : Task.Run(question.Solve);
+        solving = question == null ? null : question.Side <= InFrameSide ? Task.FromResult(question.Solve()) : Solver(question);
     }
 
     void LevelRun_EventWon(LevelRun run, bool first)
@@ -79,7 +89,11 @@ public sealed class ParReport : Behaviour
 
     void LevelRun_EventEnded(LevelRun run)
     {
-        if (settle && solving != null) left.Add((solving, WonRun.Of(run)));
+        if (settle && solving != null)
+        {
+            left.Add((solving, WonRun.Of(run)));
+            onPanel = solving;
+        }
         solving = null;
         settle = false;
     }
@@ -100,20 +114,28 @@ public sealed class ParReport : Behaviour
             if (!left[i].Solving.IsCompleted) continue;
             var (solved, won) = left[i];
             left.RemoveAt(i);
-            if (solved.IsCompletedSuccessfully) Keep(won, solved.Result.Swaps);
+            if (!solved.IsCompletedSuccessfully) continue;
+            if (solved == onPanel) Show(won, solved.Result.Swaps);
+            Keep(won, solved.Result.Swaps);
         }
     }
 
     void Settle(LevelRun run)
     {
         settle = false;
-        perfectMark?.SetActive(run.Perfect);
-        if (run.Mode == PlayMode.Relaxed) root?.time?.ShowWonStars(run.Stars);
-        if (successText != null)
-            successText.text = run.MoveShown
-                ? Texts.Current.Get("win.move_shown")
-                : Texts.Current.Format(run.Swaps == 1 ? "win.par_line_one" : "win.par_line", run.Swaps, run.Par);
+        Show(WonRun.Of(run), run.Par);
         Keep(WonRun.Of(run), run.Par);
+    }
+
+    // The success panel's part of a win set against its par.
+    void Show(WonRun won, int par)
+    {
+        perfectMark?.SetActive(won.PerfectAgainst(par));
+        if (won.Mode == PlayMode.Relaxed) root?.time?.ShowWonStars(LevelRun.StarsForSwaps(won.Swaps, par));
+        if (successText != null)
+            successText.text = won.MoveShown
+                ? Texts.Current.Get("win.move_shown")
+                : Texts.Current.Format(won.Swaps == 1 ? "win.par_line_one" : "win.par_line", won.Swaps, par);
     }
 
     static void Keep(WonRun won, int par)
@@ -121,7 +143,7 @@ public sealed class ParReport : Behaviour
         switch (won.Owner)
         {
             case LevelOwner.Catalogue when !won.MoveShown:
-                ParRecords.LevelWon(won.Level, won.Swaps, won.Swaps == par);
+                ParRecords.LevelWon(won.Level, won.Swaps, won.PerfectAgainst(par));
                 break;
             case LevelOwner.Endless:
                 EndlessMode.ins?.WonAgainstPar(won.Generated!, won.Swaps, par, won.MoveShown);

@@ -90,6 +90,48 @@ public sealed class RelaxedPlayTests
         Assert.Equal((0, 0, 0), (game.Store.GetInt("ENDLESS_SOLVED_4"), game.Store.GetInt("ENDLESS_STARS_4"), game.Store.GetInt("ENDLESS_FEWEST_4")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_relaxed_win_before_its_par_waits_for_it_and_one_left_before_it_gets_its_stars_when_it_comes(bool leave)
+    {
+        using var game = AfterLevelTen();
+        // Each worker's answer is held back until the test gives it.
+        var asked = new List<(ParQuestion Question, TaskCompletionSource<ParSolution> Answer)>();
+        game.Root.gameObject.GetComponent<ParReport>()!.Solver = q =>
+        {
+            var answer = new TaskCompletionSource<ParSolution>();
+            asked.Add((q, answer));
+            return answer.Task;
+        };
+        Play(game, PlayMode.Relaxed, 5);
+        game.RunFor(1);
+        Assert.Equal((-1, ""), (game.Root.Run.Par, game.TextOf("Canvas/Game/ParText")));
+        var swaps = game.SolveGenerated();
+        game.WaitForSuccessPanel();
+        Assert.Equal(0, Shown(game, Panel + "BigStars"));
+        Assert.Equal("Working out the par", game.TextOf(Panel + "ParLine"));
+        // Counted at once with the least a win earns.
+        Assert.Equal((1, 1), (game.Store.GetInt("RELAXED_SOLVED_5"), game.Store.GetInt("RELAXED_STARS_5")));
+
+        if (leave) game.Click("Canvas/SucceedPanel/Panel/NextButton");
+        var par = asked[0].Question.Solve();
+        asked[0].Answer.SetResult(par);
+        game.Step(2);
+        var stars = LevelRun.StarsForSwaps(swaps, par.Swaps);
+        Assert.Equal((1, stars), (game.Store.GetInt("RELAXED_SOLVED_5"), game.Store.GetInt("RELAXED_STARS_5")));
+        Assert.Equal(swaps + 1, game.Store.GetInt("RELAXED_FEWEST_5"));
+        if (leave)
+        {
+            // The next level waits for its own par, and its panel is untouched.
+            Assert.Equal((2, -1, ""), (asked.Count, game.Root.Run.Par, game.TextOf(Panel + "ParLine")));
+            return;
+        }
+        Assert.Equal(stars, Shown(game, Panel + "BigStars"));
+        Assert.True(game.IsShown($"{Panel}Captions/Caption{stars}"));
+        Assert.Equal($"{swaps} swap{(swaps == 1 ? "" : "s")} · par {par.Swaps}", game.TextOf(Panel + "ParLine"));
+    }
+
     [Fact]
     public void The_clock_counts_the_time_taken_up_stops_while_paused_and_never_runs_out()
     {
@@ -99,6 +141,7 @@ public sealed class RelaxedPlayTests
         game.RunFor(5.05f);
         Assert.Equal("00:05", game.TextOf(Clock));
         game.Click("Canvas/Game/PauseButton");
+        Assert.Equal("3×3 level 1   ·   00:05 taken", game.TextOf("Canvas/PausePanel/Panel/Status"));
         game.RunFor(10);
         Assert.Equal("00:05", game.TextOf(Clock));
         game.Click("Canvas/PausePanel/Panel/ResumeButton");
