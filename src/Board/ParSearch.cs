@@ -2,53 +2,74 @@
 namespace PipeSwap.Board;
 
 /// <summary>
-/// The bound: a layout <c>T</c> with <c>k</c> pipes, <c>O</c> of them on cells that hold a pipe now and <c>M</c>
-/// of those the very shape, is at least <c>k − ⌊(M + O) / 2⌋</c> swaps away. Each cell that must take a pipe
-/// while empty now is one swap on its own at best (one cycle through the empty label per such cell), and
-/// the pipes on a wrong shape's cell join up two to a cycle at best. For a part-grown network the pipes still
-/// to place add at most one to <c>O</c> each, and to <c>M</c> only on cells that hold their shape, counted
-/// over the cells the network can still reach with them.
+/// Each step takes an opening of the network that faces an undecided cell and either puts a pipe there that
+/// opens back (it joins) or leaves the opening to spill, after which that cell may never open back towards it.
+/// Whichever opening is taken, every winning layout agrees with exactly one choice, so each is met once; the
+/// opening nearest the end cell goes first while the end cell has no pipe, as most networks that cannot reach
+/// it die there soonest. A part-grown network is dropped when its pipes left cannot finish it or when even its
+/// best finish cannot beat the bound (<see cref="ParSearch"/>'s other part).
 /// </summary>
-sealed class ParSearch
+sealed partial class ParSearch
 {
-    const byte Left = Sides.Left, Right = Sides.Right, Down = Sides.Down, Up = Sides.Up;
-    static readonly byte[] SideOrder = [Left, Right, Down, Up];
+    const byte Left = Sides.Left, Right = Sides.Right;
+    const int Labels = SwapCost.Labels;
 
-    readonly int side, start, end, pipes;
+    readonly int start, end, pipes, cells;
     readonly byte[] now;
     readonly bool[] wall;
+    /// <summary>The cell beside each cell on side i (bit 1 &lt;&lt; i of <see cref="Sides"/>) at cell × 4 + i; −1 off the board or on a wall.</summary>
+    readonly int[] beside;
+    readonly int[] toEnd;
     readonly byte[] layout;
     readonly bool[] placed;
     readonly byte[] barred;
     readonly int[] queue;
-    readonly int[] remaining = new int[SwapCost.Labels];
-    readonly int[] reachable = new int[SwapCost.Labels];
-    readonly int[] distance;
-    readonly int[] flood;
+    readonly int[] remaining = new int[Labels];
+    /// <summary>The shapes the deal has, the empty label first.</summary>
+    readonly int[] kinds;
     int queued, toPlace, overlap, matched;
 
     public ParSearch(int side, ReadOnlySpan<byte> openings, ReadOnlySpan<bool> walls, int start, int end)
     {
-        this.side = side;
         this.start = start;
         this.end = end;
         now = openings.ToArray();
         wall = walls.ToArray();
-        var cells = now.Length;
+        cells = now.Length;
         layout = new byte[cells];
         placed = new bool[cells];
         barred = new byte[cells];
         queue = new int[cells];
-        distance = new int[cells];
-        flood = new int[cells];
         Target = new byte[cells];
+        beside = new int[cells * 4];
+        for (var c = 0; c < cells; c++)
+        {
+            int x = c / side, y = c % side;
+            beside[c * 4] = x > 0 ? c - side : -1;
+            beside[c * 4 + 1] = x < side - 1 ? c + side : -1;
+            beside[c * 4 + 2] = y < side - 1 ? c + 1 : -1;
+            beside[c * 4 + 3] = y > 0 ? c - 1 : -1;
+            for (var i = 0; i < 4; i++)
+                if (beside[c * 4 + i] >= 0 && wall[beside[c * 4 + i]]) beside[c * 4 + i] = -1;
+        }
+        toEnd = StepsTo(end);
+        Span<bool> seen = stackalloc bool[Labels];
+        seen[0] = true;
+        var found = new List<int> { 0 };
         foreach (var o in now)
-            if (o != 0)
-            {
-                remaining[o & 15]++;
-                pipes++;
-            }
+        {
+            if (o == 0) continue;
+            remaining[o & 15]++;
+            pipes++;
+            if (!seen[o & 15]) found.Add(o & 15);
+            seen[o & 15] = true;
+        }
+        kinds = [.. found];
         toPlace = pipes;
+        held = new int[Labels];
+        heldPlaced = new int[Labels];
+        foreach (var o in now) held[o & 15]++;
+        Buffers();
     }
 
     /// <summary>The fewest swaps found so far, −1 before any winning layout.</summary>
@@ -61,7 +82,7 @@ sealed class ParSearch
     /// and the end cell's pipe open on the right.</summary>
     public bool Wins(ReadOnlySpan<byte> candidate)
     {
-        Span<int> count = stackalloc int[SwapCost.Labels];
+        Span<int> count = stackalloc int[Labels];
         for (var c = 0; c < candidate.Length; c++)
         {
             if (wall[c] && candidate[c] != 0) return false;
@@ -80,9 +101,8 @@ sealed class ParSearch
             var p = todo[head++];
             for (var i = 0; i < 4; i++)
             {
-                var d = SideOrder[i];
-                var c = Neighbour(p, i);
-                if ((candidate[p] & d) == 0 || c < 0 || wet[c] || (candidate[c] & Back(d)) == 0) continue;
+                var c = beside[p * 4 + i];
+                if ((candidate[p] & (1 << i)) == 0 || c < 0 || wet[c] || (candidate[c] & (1 << (i ^ 1))) == 0) continue;
                 wet[c] = true;
                 todo[tail++] = c;
                 reached++;
@@ -100,57 +120,61 @@ sealed class ParSearch
         candidate.CopyTo(Target);
     }
 
+    /// <summary>Searches every winning layout for the nearest (after <see cref="Offer"/>, nearer than that one).</summary>
     public void Run()
     {
         if (pipes == 0 || wall[start] || wall[end]) return;
-        for (var t = 0; t < SwapCost.Labels; t++)
+        for (var t = 0; t < Labels && Best != 0; t++)
         {
             var s = Choice(start, t);
             if (s == 0 || (s & Left) == 0 || (start == end && (s & Right) == 0)) continue;
             Place(start, s);
-            Step(0, 0);
+            Step();
             Unplace(start, s);
-            if (Best == 0) return;
         }
     }
 
-    /// <summary>Goes on from the next opening of the network, in the order the water reaches them, that faces
-    /// an undecided cell; a finished network is scored.</summary>
-    void Step(int head, int next)
+    /// <summary>Goes on from an opening of the network that faces an undecided cell: the one whose cell is nearest
+    /// the end cell while that has no pipe, else the first of the network's order; a finished network is scored.</summary>
+    void Step()
     {
         if (toPlace == 0)
         {
             if (placed[end] && (layout[end] & Right) != 0) Offer(layout);
             return;
         }
-        for (; head < queued; head++, next = 0)
+        int cell = -1, back = 0, nearest = int.MaxValue;
+        for (var h = 0; h < queued && nearest > 0; h++)
         {
-            var p = queue[head];
-            for (; next < 4; next++)
+            var p = queue[h];
+            for (var i = 0; i < 4; i++)
             {
-                var d = SideOrder[next];
-                if ((layout[p] & d) == 0) continue;
-                var c = Neighbour(p, next);
-                if (c < 0 || wall[c] || placed[c]) continue;
-                Branch(head, next, c, Back(d));
-                return;
+                var c = beside[p * 4 + i];
+                var b = 1 << (i ^ 1);
+                if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & b) != 0) continue;
+                var steps = placed[end] ? 0 : toEnd[c];
+                if (steps >= nearest) continue;
+                nearest = steps;
+                cell = c;
+                back = b;
             }
         }
+        if (cell >= 0) Branch(cell, (byte)back);
     }
 
-    void Branch(int head, int next, int cell, byte back)
+    void Branch(int cell, byte back)
     {
-        if (Best == 0 || !Hopeful(head, next)) return;
-        for (var t = 0; t < SwapCost.Labels; t++)
+        if (Best == 0 || !Hopeful()) return;
+        for (var t = 0; t < Labels; t++)
         {
             var s = Choice(cell, t);
             if (s == 0 || (s & back) == 0 || (s & barred[cell]) != 0 || (cell == end && (s & Right) == 0)) continue;
             Place(cell, s);
-            Step(head, next + 1);
+            Step();
             Unplace(cell, s);
         }
         barred[cell] |= back;
-        Step(head, next + 1);
+        Step();
         barred[cell] &= (byte)~back;
     }
 
@@ -163,51 +187,6 @@ sealed class ParSearch
         return s != 0 && remaining[s] > 0 ? s : (byte)0;
     }
 
-    /// <summary>Whether the network can still end nearer than the best so far: its pipes still to place can reach
-    /// the end cell (when it has none yet) and enough cells, and the bound leaves room.</summary>
-    bool Hopeful(int head, int next)
-    {
-        Array.Fill(distance, int.MaxValue);
-        int from = 0, to = 0;
-        for (var h = head; h < queued; h++)
-        {
-            var p = queue[h];
-            for (var i = h == head ? next : 0; i < 4; i++)
-            {
-                var c = Neighbour(p, i);
-                if ((layout[p] & SideOrder[i]) == 0 || c < 0 || wall[c] || placed[c] || distance[c] == 0) continue;
-                distance[c] = 0;
-                flood[to++] = c;
-            }
-        }
-        Array.Clear(reachable);
-        var cells = 0;
-        while (from < to)
-        {
-            var c = flood[from++];
-            cells++;
-            if (now[c] != 0) reachable[now[c]]++;
-            if (distance[c] + 1 >= toPlace) continue;
-            for (var i = 0; i < 4; i++)
-            {
-                var n = Neighbour(c, i);
-                if (n < 0 || wall[n] || placed[n] || distance[n] != int.MaxValue) continue;
-                distance[n] = distance[c] + 1;
-                flood[to++] = n;
-            }
-        }
-        if (cells < toPlace || (!placed[end] && distance[end] >= toPlace)) return false;
-        if (Best < 0) return true;
-        int over = 0, same = 0;
-        for (var s = 1; s < SwapCost.Labels; s++)
-        {
-            over += reachable[s];
-            same += Math.Min(reachable[s], remaining[s]);
-        }
-        var bound = pipes - (overlap + Math.Min(over, toPlace) + matched + same) / 2;
-        return bound < Best;
-    }
-
     void Place(int cell, byte s)
     {
         placed[cell] = true;
@@ -215,6 +194,8 @@ sealed class ParSearch
         remaining[s]--;
         toPlace--;
         queue[queued++] = cell;
+        heldPlaced[now[cell]]++;
+        if (now[cell] != s) edges[now[cell] * Labels + s]++;
         if (now[cell] == 0) return;
         overlap++;
         if (now[cell] == s) matched++;
@@ -227,29 +208,34 @@ sealed class ParSearch
         remaining[s]++;
         toPlace++;
         queued--;
+        heldPlaced[now[cell]]--;
+        if (now[cell] != s) edges[now[cell] * Labels + s]--;
         if (now[cell] == 0) return;
         overlap--;
         if (now[cell] == s) matched--;
     }
 
-    /// <summary>The cell beside <paramref name="cell"/> on side number <paramref name="i"/> of <see cref="SideOrder"/>; −1 off the board.</summary>
-    int Neighbour(int cell, int i)
+    /// <summary>Steps from every cell to <paramref name="target"/> over cells that are no wall; int.MaxValue where none lead.</summary>
+    int[] StepsTo(int target)
     {
-        int x = cell / side, y = cell % side;
-        return i switch
+        var steps = new int[cells];
+        Array.Fill(steps, int.MaxValue);
+        if (wall[target]) return steps;
+        var todo = new int[cells];
+        int head = 0, tail = 0;
+        steps[target] = 0;
+        todo[tail++] = target;
+        while (head < tail)
         {
-            0 => x > 0 ? cell - side : -1,
-            1 => x < side - 1 ? cell + side : -1,
-            2 => y < side - 1 ? cell + 1 : -1,
-            _ => y > 0 ? cell - 1 : -1,
-        };
+            var c = todo[head++];
+            for (var i = 0; i < 4; i++)
+            {
+                var n = beside[c * 4 + i];
+                if (n < 0 || steps[n] != int.MaxValue) continue;
+                steps[n] = steps[c] + 1;
+                todo[tail++] = n;
+            }
+        }
+        return steps;
     }
-
-    static byte Back(byte d) => d switch
-    {
-        Left => Right,
-        Right => Left,
-        Down => Up,
-        _ => Down,
-    };
 }

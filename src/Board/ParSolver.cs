@@ -4,12 +4,12 @@ namespace PipeSwap.Board;
 /// <summary>
 /// Cells are x × side + y, each holding its pipe's openings (0 for an empty cell). A winning layout is a
 /// network of every pipe joined to the one in the start cell (open on the left, where the water comes in)
-/// with the pipe in the end cell open on the right. The search grows such networks from the start cell in
-/// the order the water would reach them: each opening of a network pipe towards an undecided cell either
-/// gets a pipe that opens back (and joins) or is left to spill, after which that cell may never open back
-/// towards it. So every winning layout is met exactly once. Swaps to a finished network are counted exactly
-/// (<see cref="SwapCost"/>); a part-grown one is dropped when even its best completion (every pipe still
-/// to place landing on a reachable cell that holds it now) cannot beat the best layout found so far.
+/// with the pipe in the end cell open on the right. The search grows such networks from the start cell: each
+/// opening of a network pipe towards an undecided cell either gets a pipe that opens back (and joins) or is
+/// left to spill, after which that cell may never open back towards it. So every winning layout is met exactly
+/// once. Swaps to a finished network are counted exactly (<see cref="SwapCost"/>); a part-grown one is dropped
+/// when its pipes left cannot finish it or even its best finish cannot beat the bound. The level's own route,
+/// when known, is the first bound.
 /// </summary>
 public static class ParSolver
 {
@@ -19,8 +19,8 @@ public static class ParSolver
     /// <summary>
     /// The fewest swaps for the <paramref name="openings"/> of each cell, walls fixed. <paramref name="solved"/>,
     /// when given, is a winning layout of the same pipes (the level's own route), which only speeds the search.
-    /// Input that names no board (sizes that disagree, a start or end off the board, a pipe on a wall) answers
-    /// <see cref="ParSolution.None"/>.
+    /// Input that names no board (sizes that disagree, a start or end off the board, a pipe on a wall, openings
+    /// that are no shape) answers <see cref="ParSolution.None"/>.
     /// </summary>
     public static ParSolution Solve(int side, ReadOnlySpan<byte> openings, ReadOnlySpan<bool> walls,
         (int X, int Y) start, (int X, int Y) end, ReadOnlySpan<byte> solved = default)
@@ -29,7 +29,7 @@ public static class ParSolver
         if ((uint)start.X >= (uint)side || (uint)start.Y >= (uint)side || (uint)end.X >= (uint)side || (uint)end.Y >= (uint)side)
             return ParSolution.None;
         for (var c = 0; c < openings.Length; c++)
-            if (walls[c] && openings[c] != 0) return ParSolution.None;
+            if (openings[c] >= SwapCost.Labels || (walls[c] && openings[c] != 0)) return ParSolution.None;
         var search = new ParSearch(side, openings, walls, start.X * side + start.Y, end.X * side + end.Y);
         if (solved.Length == openings.Length && search.Wins(solved)) search.Offer(solved);
         search.Run();

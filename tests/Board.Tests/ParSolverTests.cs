@@ -32,6 +32,23 @@ public sealed class ParSolverTests
         }
     }
 
+    // Generated deals that once took the solver seconds (the 6×6 ones up to 13 s, 650 the longest), too large for
+    // the plain search: their pars as the first, slower solver found them. The first swap given must leave one fewer.
+    [Theory]
+    [InlineData(5, 43, 6)]
+    [InlineData(6, 504, 6)]
+    [InlineData(6, 650, 7)]
+    [InlineData(6, 938, 7)]
+    public void Deals_that_were_slow_keep_their_par(int side, int seed, int par)
+    {
+        var board = PipeBoard.Of(LevelGenerator.Generate(LevelSides.OfSide(side), seed))!;
+        Assert.True(board.Deal(new Random(seed)));
+        var first = board.Par();
+        Assert.Equal(par, first.Swaps);
+        Assert.True(first.HasMove && board.Swap(first.AX, first.AY, first.BX, first.BY));
+        Assert.Equal(par - 1, board.Par().Swaps);
+    }
+
     [Fact]
     public void Input_that_names_no_board_or_no_win_answers_none()
     {
@@ -43,6 +60,9 @@ public sealed class ParSolverTests
         Assert.False(ParSolver.Solve(3, three, walls, (0, 3), (2, 1)).Solvable);
         Assert.False(ParSolver.Solve(3, three, walls, (0, 1), (2, 1)).Solvable); // one pipe cannot span three columns
         Assert.Equal(1, ParSolver.Solve(3, three, walls, (0, 1), (0, 1)).Swaps);
+        three[4] |= Sides.Wet; // openings that are no shape
+        Assert.False(ParSolver.Solve(3, three, walls, (0, 1), (0, 1)).Solvable);
+        three[4] = Sides.Left | Sides.Right;
         walls[4] = true;
         Assert.False(ParSolver.Solve(3, three, walls, (0, 1), (0, 1)).Solvable);
     }
