@@ -8,7 +8,7 @@ namespace PipeSwap.App.Tests;
 
 public sealed class RelaxedWindowTests(Display display, ITestOutputHelper output) : IClassFixture<Display>
 {
-    const int Width = 540, Height = 960, Seed = 29;
+    const int Seed = 29;
     // Game time runs twenty times faster: the minute a timed level has passes in three seconds.
     const int Speed = 20;
     const string Code = "4R-03NQ-K8N8";
@@ -26,8 +26,17 @@ public sealed class RelaxedWindowTests(Display display, ITestOutputHelper output
         return [.. bytes];
     }
 
-    [Fact]
-    public void The_program_started_on_a_relaxed_code_counts_its_clock_up_past_a_minute_with_no_times_up()
+    /// <summary>Whether the failure panel's red ribbon shows, left of its title, where it would stand.</summary>
+    static bool ShowsFailure(Png shot, ScreenRect ribbon)
+    {
+        var c = shot.At((int)(ribbon.Left + 0.2f * (ribbon.Right - ribbon.Left)), (int)((ribbon.Top + ribbon.Bottom) / 2));
+        return Math.Abs(c.R - 195) < 12 && Math.Abs(c.G - 40) < 12 && Math.Abs(c.B - 57) < 12;
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1200, 700)]
+    public void The_program_started_on_a_relaxed_code_counts_its_clock_up_past_a_minute_with_no_times_up(int width, int height)
     {
         if (display.Missing(output)) return;
         Assert.True(PuzzleCode.TryParse(Code, out var code, out var problem), problem.Key);
@@ -37,37 +46,40 @@ public sealed class RelaxedWindowTests(Display display, ITestOutputHelper output
         var progress = new Dictionary<string, int> { ["fristApp"] = 1, ["SYSTEM_TIME_DAY"] = now.Day, ["SYSTEM_TIME_HOUR"] = now.Hour, ["ADS_TIP_NUM"] = 3 };
         File.WriteAllText(data["settings.json"], System.Text.Json.JsonSerializer.Serialize(progress));
         Vector2[] tiles;
-        Vector2 next, ribbon;
-        ScreenRect clock;
+        Vector2 next;
+        ScreenRect clock, ribbon;
         var drags = new List<(Vector2 From, Vector2 To)>();
-        using var game = GameProcess.Played(data.Path, (Width, Height), Seed, "none", display, output, speed: $"{Speed}", options: ["--puzzle", Code]);
+        using var game = GameProcess.Played(data.Path, (width, height), Seed, "none", display, output, speed: $"{Speed}", options: ["--puzzle", Code]);
         using (var mirror = new GameMirror(progress, Seed, code))
         {
-            mirror.Resize(Width, Height);
+            mirror.Resize(width, height);
             Assert.Equal(PlayMode.Relaxed, GameRoot.ins!.Run.Mode);
             tiles = mirror.Tiles;
-            clock = mirror.RectOf("Canvas/Game/Hud/TimerPlate/TimeText", Width, Height);
+            clock = mirror.RectOf("Canvas/Game/Hud/TimerPlate/TimeText", width, height);
             while (mirror.NextGeneratedDrag() is { } drag) drags.Add(drag);
             Assert.True(mirror.Won);
             next = mirror.At("Canvas/SucceedPanel/Panel/NextButton");
-            // The failure panel's red ribbon, beside its title, where it would stand.
-            ribbon = new Vector2(-230, 490);
+            ribbon = mirror.RectOf("Canvas/FailedPanel/Panel/Ribbon", width, height);
         }
 
-        var w = GameWindow.Of(game, display, data.Path, $"relaxed-{Width}x{Height}", Width, Height);
+        var w = GameWindow.Of(game, display, data.Path, $"relaxed-{width}x{height}", width, height);
         w.Log.WaitFor($"Puzzle {Code} started");
         var start = w.Settle(null, "the board of the code's puzzle", tiles);
         w.Shot("1-start");
         // Each second taken changes the clock; past the minute it still counts and no failure panel comes.
         w.WaitFor(s => !Part(s, clock).SequenceEqual(Part(start, clock)), "the clock to move on");
-        Thread.Sleep(70_000 / Speed);
+        // Ninety seconds of game time: a timed level would have shown its Time's Up by now.
+        Thread.Sleep(90_000 / Speed);
         var later = w.Capture();
-        Assert.False(w.Is(later, ribbon, (195, 40, 57)), "a failure panel over a relaxed level");
+        Assert.False(ShowsFailure(later, ribbon), "a failure panel over a relaxed level");
         w.WaitFor(s => !Part(s, clock).SequenceEqual(Part(later, clock)), "the clock to move on past the minute");
         w.Shot("2-past-a-minute");
 
         foreach (var (from, to) in drags) w.Drag(from, to);
         w.Log.WaitFor("播放完成!!!!");
+        // The panel's green NEXT button where the board was, and the panel at rest.
+        var (nx, ny) = w.Px(next);
+        w.WaitFor(s => s.At(nx - 60, ny) is var c && c.G > c.R + 40 && c.G > c.B + 40 && c.R < 120, "the success panel's NEXT button");
         w.Settle(null, "the success panel", next);
         w.Shot("3-success");
         X11.RequestClose(display.Name!, w.Id);
