@@ -183,7 +183,7 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     static bool IsLifted(ListView<Component> components)
     {
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Button { isHovered: true, isPressed: false }) return true;
+            if (components[i] is Button { isLifted: true }) return true;
         return false;
     }
 

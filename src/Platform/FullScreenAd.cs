@@ -31,8 +31,9 @@ sealed class FullScreenAd : Behaviour
         var body = overlay.Picture(root, "Picture", Vector2.Zero, Canvas.PortraitSize, picture, Color.white);
         var press = body.gameObject.AddComponent<Button>();
         press.onClick.AddListener(onClicked);
-        // The keyboard reaches only the close button.
+        // The keyboard reaches only the close button; the pointer does not lift the whole picture.
         press.navigable = false;
+        press.lifts = false;
         // The sample pictures mark themselves as samples; without its picture the advert says so itself.
         if (body.sprite == null)
         {

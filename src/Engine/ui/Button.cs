@@ -52,6 +52,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>When false the keyboard's focus passes the button by (an advert, say); the pointer still presses it.</summary>
     public bool navigable = true;
+    /// <summary>When false the pointer resting on it does not lift it: a picture that fills the window (an
+    /// advert) would grow past the window's edges and slide from under the words laid over it.</summary>
+    public bool lifts = true;
     public readonly ButtonClickedEvent onClick = new();
 
     bool pressed, hovered;
@@ -79,6 +82,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
             transform.Touch();
         }
     }
+
+    /// <summary>Whether the window draws it lifted: hovered, and a button that lifts.</summary>
+    public bool isLifted => hovered && !pressed && lifts;
 
     bool CanPress => interactable && isActiveAndEnabled;
 

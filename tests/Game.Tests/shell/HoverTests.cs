@@ -58,4 +58,23 @@ public sealed class HoverTests
         Assert.True(game.Find("Canvas/Game/PauseButton").GetComponent<Button>()!.isHovered);
         Assert.Equal(PointerShape.Hand, cursor.Shown[^1]);
     }
+
+    [Fact]
+    public void A_full_window_advert_under_the_pointer_takes_the_hand_but_stands_still_while_its_close_button_lifts()
+    {
+        using var rig = AdRig.WithStandIns(PipeSwap.Platform.AdFill.Instant);
+        rig.Host.Scenes.LoadScene("adtest");
+        rig.RunFor(1f);
+        rig.Click("Canvas/Buttons/ShowInterstitial");
+        Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/Interstitial/Close"), 6f));
+        var picture = rig.Find("PlatformOverlay/Interstitial/Picture").GetComponent<Button>()!;
+        var close = rig.Find("PlatformOverlay/Interstitial/Close").GetComponent<Button>()!;
+
+        rig.Headless.PointerMove(Vector2.Zero);
+        rig.Step();
+        Assert.Equal((true, false, PointerShape.Hand), (picture.isHovered, picture.isLifted, rig.Host.Events.PointerShape));
+        rig.Headless.PointerMove(HeadlessHost.CentreOf(close.gameObject));
+        rig.Step();
+        Assert.True(close.isLifted);
+    }
 }
