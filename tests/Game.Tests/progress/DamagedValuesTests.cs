@@ -24,6 +24,10 @@ public sealed class DamagedValuesTests
     [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=-2", "Endless", "Sizes/Size6/Results", "1 solved   3 ★",
         "ENDLESS_BEST_LEFT_6=0; ENDLESS_BEST_SWAPS_6=0")]
     [InlineData("ENDLESS_SOLVED_6=1; ENDLESS_STARS_6=3; ENDLESS_BEST_LEFT_6=41; ENDLESS_BEST_SWAPS_6=5", "Endless", "Sizes/Size6/Results", "1 solved   3 ★   best 0:19", "")]
+    [InlineData("ENDLESS_RELAXED=5; RELAXED_SOLVED_4=2; RELAXED_STARS_4=99", "Endless", "Sizes/Size4/Results", "Not played yet", "ENDLESS_RELAXED=0; RELAXED_STARS_4=6")]
+    [InlineData("ENDLESS_RELAXED=1; RELAXED_SOLVED_5=2; RELAXED_STARS_5=1; RELAXED_BEST_TAKEN_5=999999; RELAXED_BEST_SWAPS_5=3", "Endless", "Sizes/Size5/Results", "2 solved   2 ★",
+        "RELAXED_STARS_5=2; RELAXED_BEST_TAKEN_5=0; RELAXED_BEST_SWAPS_5=0")]
+    [InlineData("ENDLESS_RELAXED=1; RELAXED_SOLVED_6=1; RELAXED_STARS_6=3; RELAXED_BEST_TAKEN_6=95; RELAXED_BEST_SWAPS_6=5", "Endless", "Sizes/Size6/Results", "1 solved   3 ★   best 1:34", "")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=70; BEST_SWAPS_2=4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("LOCKED2=1; BEST_LEFT_2=41; BEST_SWAPS_2=-4", "Levels", "2", "", "BEST_LEFT_2=0; BEST_SWAPS_2=0")]
     [InlineData("ENDLESS_RECENT_3_4=-9", "Endless", "Sizes/Size3/Results", "Not played yet", "ENDLESS_RECENT_3_4=0")]

@@ -223,6 +223,17 @@ public sealed class RelaxedPlayTests
             Assert.Equal("60 seconds: stars for speed", game.TextOf("Canvas/Endless/Hint"));
             game.Click("Canvas/Endless/Sizes/Size3");
             Assert.Equal((PlayMode.Timed, "2", "01:00"), (game.Root.Run.Mode, game.TextOf("Canvas/Game/Hud/LevelPlate/LevelText"), game.TextOf(Clock)));
+
+            // The statistics screen has each way of the size as a mode of its own, next to each other.
+            game.Click("Canvas/Game/Buttons/LevelsButton");
+            game.Click("Canvas/Endless/BackButton");
+            game.Click("Canvas/Main/StatsButton");
+            var figures = new Dictionary<string, string>();
+            for (var i = 0; i < StatsScreen.Modes().Count; i++, game.Click("Canvas/Stats/Next"))
+                figures[game.TextOf("Canvas/Stats/Mode")] = game.TextOf("Canvas/Stats/Card/Figures");
+            Assert.StartsWith("Played 1   Won 1 (100%)", figures["3×3 timed"], StringComparison.Ordinal);
+            Assert.StartsWith("Played 1   Won 1 (100%)", figures["3×3 relaxed"], StringComparison.Ordinal);
+            Assert.Equal("No games yet", figures["4×4 relaxed"]);
         }
     }
 
