@@ -25,6 +25,14 @@ static class Quads
         float u0, float v0, float u1, float v1, (byte R, byte G, byte B, byte A) tint)
     {
         if (tint.A == 0) return;
+        if (measuring)
+        {
+            Reach(m, left, top);
+            Reach(m, left, bottom);
+            Reach(m, right, bottom);
+            Reach(m, right, top);
+            return;
+        }
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -43,6 +51,40 @@ static class Quads
     {
         Draw(Rlgl.GetTextureIdDefault(), Matrix3x2.Identity, 0, 0, 0, 0, 0f, 0f, 1f, 1f, (255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
+    }
+
+    const float Everywhere = 1e9f;
+    static bool measuring;
+    static float minX, minY, maxX, maxY;
+
+    /// <summary>From here quads are not drawn but measured: <see cref="EndMeasure"/> tells which window
+    /// pixels they would have touched.</summary>
+    public static void BeginMeasure()
+    {
+        measuring = true;
+        (minX, minY, maxX, maxY) = (float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+    }
+
+    public static PixelRect EndMeasure()
+    {
+        measuring = false;
+        return PixelRect.Around(minX, minY, maxX, maxY);
+    }
+
+    static void Reach(in Matrix3x2 m, float x, float y)
+    {
+        var px = x * m.M11 + y * m.M21 + m.M31;
+        var py = x * m.M12 + y * m.M22 + m.M32;
+        // A corner at infinity or NaN (a wild scale) may reach anywhere.
+        if (!float.IsFinite(px) || !float.IsFinite(py))
+        {
+            (minX, minY, maxX, maxY) = (-Everywhere, -Everywhere, Everywhere, Everywhere);
+            return;
+        }
+        minX = MathF.Min(minX, px);
+        minY = MathF.Min(minY, py);
+        maxX = MathF.Max(maxX, px);
+        maxY = MathF.Max(maxY, py);
     }
 
     static void Vertex(in Matrix3x2 m, float x, float y, float u, float v)

@@ -176,7 +176,7 @@ public sealed class RaylibWindow : IDisposable
         atlas.Upload();
         var text = new TextRenderer(atlas);
         var renderer = new SceneRenderer(textures, text);
-        using var layers = new StillLayers(renderer, backdrop, textures, text);
+        using var layers = new KeptFrame(renderer, backdrop, textures, text);
         var resting = false;
         var idle = 0;
         var stats = new FrameStats();
@@ -258,7 +258,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>A still screen keeps the pictures it shows and the full-window ones its scenes may show
     /// next: the composed layers and every other texture or picture decoded ahead go, then the heaps are
     /// trimmed. Whether anything went.</summary>
-    bool Rest(GameHost host, StillLayers layers)
+    bool Rest(GameHost host, KeptFrame layers)
     {
         var any = layers.Release();
         any |= Keep(host);
@@ -294,7 +294,7 @@ public sealed class RaylibWindow : IDisposable
         null => 1.0 / RefreshRate(),
     };
 
-    void Present(GameHost host, StillLayers layers, TextRenderer text, StatsOverlay overlay)
+    void Present(GameHost host, KeptFrame layers, TextRenderer text, StatsOverlay overlay)
     {
         Raylib.BeginDrawing();
         layers.Draw(host);

@@ -8,8 +8,8 @@ namespace PipeSwap.Engine.Desktop;
 /// Objects are drawn depth first in child order, so later children cover earlier ones; inactive objects
 /// (with their subtrees) and disabled widgets are skipped. A held button is drawn slightly darker.
 /// What lies under an opaque picture that covers the whole layout area (a full-window advert over the
-/// game) is not drawn at all. A frame may be drawn in two runs of the draw order (see
-/// <see cref="StillLayers"/>), each walking the whole tree by the same rules.
+/// game) is not drawn at all. A frame may be drawn in parts (see <see cref="KeptFrame"/>): each part walks
+/// the whole tree by the same rules and draws the objects that reach into it.
 /// </summary>
 sealed class SceneRenderer(TextureCache textures, TextRenderer text)
 {
@@ -22,11 +22,21 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
     bool hidden;
     Vector2 areaMin, areaMax;
     GameHost? host;
-    int first, last, index;
+    int index;
+    bool measuring;
+    PixelRect clip;
 
     /// <summary>What each drawn object shows, in draw order (see <see cref="FrameSignature.Node"/>), as of
     /// the last <see cref="Begin"/>.</summary>
     public List<ulong> Nodes { get; } = [];
+
+    /// <summary>The window pixels each drawn object touches, in draw order as <see cref="Nodes"/>, as of the
+    /// last <see cref="Measure"/>; empty for an object that draws nothing.</summary>
+    public List<PixelRect> Bounds { get; } = [];
+
+    /// <summary>Where each object stands in the window (a digest of its matrix), as <see cref="Bounds"/>:
+    /// a turn or a flip may keep the rectangle it touches.</summary>
+    public List<ulong> Places { get; } = [];
 
     /// <summary>The object that hides everything under it this frame, if any.</summary>
     public GameObject? Cover => cover;
@@ -58,13 +68,34 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         }
     }
 
-    /// <summary>Draws the objects from..to-1 of the draw order (as counted in <see cref="Nodes"/>).</summary>
-    public void Draw(int from, int to)
+    /// <summary>Finds the window pixels each object draws on (<see cref="Bounds"/>) by drawing nothing.</summary>
+    public void Measure()
+    {
+        Bounds.Clear();
+        Places.Clear();
+        measuring = true;
+        try
+        {
+            Walk(PixelRect.Empty);
+        }
+        finally
+        {
+            measuring = false;
+        }
+    }
+
+    /// <summary>Draws the objects that reach into the clip, as measured last.</summary>
+    public void Draw(PixelRect within)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Walk(within);
+    }
+
+    void Walk(PixelRect within)
     {
         if (host == null) return;
-        Rlgl.DisableBackfaceCulling();
         hidden = cover != null;
-        (first, last, index) = (from, to, 0);
+        (clip, index) = (within, 0);
         foreach (var scene in host.Scenes.DrawOrder)
         {
             var roots = scene.RootObjects;
@@ -107,7 +138,8 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
         var world = IsLifted(components) ? Lift * t.LocalMatrix * parentWorld : t.LocalMatrix * parentWorld;
         if (hidden && go == cover) hidden = false;
         var n = index++;
-        if (components.Count > 0 && !hidden && n >= first && n < last)
+        if (measuring) Quads.BeginMeasure();
+        if (components.Count > 0 && (measuring || (!hidden && n < Bounds.Count && Bounds[n].Overlaps(clip))))
         {
             var m = world * canvas;
             var shade = IsPressed(components) ? PressedShade : 1f;
@@ -121,6 +153,11 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
                     case Text label: text.Draw(label, m, shade, textScale); break;
                 }
             }
+        }
+        if (measuring)
+        {
+            Bounds.Add(Quads.EndMeasure());
+            Places.Add(Place(world * canvas));
         }
         for (var i = 0; i < t.childCount; i++) DrawTree(t.GetChild(i), world);
     }
@@ -223,13 +260,29 @@ sealed class SceneRenderer(TextureCache textures, TextRenderer text)
                 v0 = 1f - fill;
             }
         }
-        var id = sprite == null ? Rlgl.GetTextureIdDefault() : textures.Get(sprite);
+        var id = Id(sprite);
         if (id != 0) Quads.Draw(id, m, left, bottom, right, top, 0f, v0, u1, 1f, tint);
     }
 
     void DrawPicture(Sprite? picture, Vector2 size, in Matrix3x2 m, (byte R, byte G, byte B, byte A) tint)
     {
-        var id = picture == null ? Rlgl.GetTextureIdDefault() : textures.Get(picture);
+        var id = Id(picture);
         if (id != 0) Quads.Draw(id, m, -size.X * 0.5f, -size.Y * 0.5f, size.X * 0.5f, size.Y * 0.5f, 0f, 0f, 1f, 1f, tint);
     }
+
+    static ulong Place(in Matrix3x2 m)
+    {
+        var h = 0UL;
+        FrameSignature.Mix(ref h, m.M11);
+        FrameSignature.Mix(ref h, m.M12);
+        FrameSignature.Mix(ref h, m.M21);
+        FrameSignature.Mix(ref h, m.M22);
+        FrameSignature.Mix(ref h, m.M31);
+        FrameSignature.Mix(ref h, m.M32);
+        return h;
+    }
+
+    /// <summary>The texture a picture draws with; measuring uploads nothing (a picture that turns out not to
+    /// draw is measured as if it did).</summary>
+    uint Id(Sprite? picture) => measuring ? 1 : picture == null ? Rlgl.GetTextureIdDefault() : textures.Get(picture);
 }
