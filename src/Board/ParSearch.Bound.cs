@@ -18,6 +18,7 @@ sealed partial class ParSearch
     readonly int[] edges = new int[Labels * Labels];
     readonly byte[] exitsFree = new byte[4];
     int round;
+    readonly int[] keepable = new int[Labels];
 
     /// <summary>States are cell × 4 + the side its pipe is entered from.</summary>
     int[] length = [], states = [], seen = [], cost = [], costSeen = [], buckets = [], bucketFill = [];
@@ -56,11 +57,9 @@ sealed partial class ParSearch
                     if ((s & (1 << i)) != 0) exitsFree[i] |= (byte)s;
         for (var i = 0; i < 4; i++) exitsFree[i] &= (byte)~(1 << i);
         Spread(out var seeds, out var open, out var endReached);
-        if (!endReached || open < toPlace || !placed[end] && !PathToEnd()) return false;
-        if (Best < 0) return true;
-
+        if (!endReached || open < toPlace) return false;
         int over = 0, same = 0;
-        Span<int> keepable = stackalloc int[Labels];
+        Array.Clear(keepable);
         for (var k = 0; k < open; k++)
         {
             var c = reached[k];
@@ -69,6 +68,8 @@ sealed partial class ParSearch
             over++;
             if (Keeps(c, o, entered[c])) keepable[o]++;
         }
+        if (Best < 0) return placed[end] || PathToEnd();
+
         foreach (var s in kinds) same += Math.Min(keepable[s], remaining[s]);
         var oc = Math.Min(over, toPlace);
         var placedCount = pipes - toPlace;
@@ -92,12 +93,14 @@ sealed partial class ParSearch
         for (var kept = 0; kept <= same; kept++)
             rise = Math.Min(rise, Rise(toPlace + unplaced - (oc - kept) - 2 * kept, toPlace - kept, pairable));
         var three = 2 * (placedCount - matched) - pairs;
-        if ((three + rise + 2) / 3 >= Best) return false;
+        if ((three + rise + 2) / 3 >= Best || !placed[end] && !PathToEnd()) return false;
 
-        // The chains are the dearest part of the test: they rarely cut a network the counts leave more than two swaps of room.
-        if ((three + rise + 2) / 3 < Best - 2) return true;
-        var finish = Finish(seeds, open);
-        least = 2 * placedCount - overlap - matched + finish;
+        // The chains are the dearest part of the test; where every pipe is a bend or a straight the network is one
+        // path and they rarely cut one that the counts leave more than two swaps of room.
+        if (paths && (three + rise + 2) / 3 < Best - 2) return true;
+        var placedCost = 2 * placedCount - overlap - matched;
+        var finish = Finish(seeds, open, 2 * Best - 1 - placedCost);
+        least = placedCost + finish;
         if ((least + 1) / 2 >= Best) return false;
         rise = Math.Max(rise, Rise(finish + placedCount - overlap, toPlace, pairable));
         return (three + rise + 2) / 3 < Best;
@@ -113,9 +116,11 @@ sealed partial class ParSearch
     }
 
     /// <summary>Whether the pipes left, each used once, make a chain from an opening of the network to the end
-    /// cell: the reach above lets every cell take any shape left, which misses that a cross or a bend is spent.</summary>
+    /// cell that leaves room under the best: the reach above lets every cell take any shape left, which misses
+    /// that a cross or a bend is spent.</summary>
     bool PathToEnd()
     {
+        var room = Best < 0 ? int.MaxValue : 2 * Best - 2 - (2 * (pipes - toPlace) - overlap - matched);
         for (var h = 0; h < queued; h++)
         {
             var p = queue[h];
@@ -124,24 +129,31 @@ sealed partial class ParSearch
                 var c = beside[p * 4 + i];
                 var j = i ^ 1;
                 if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & (1 << j)) != 0) continue;
-                if (Walk(c, j, 1)) return true;
+                if (Walk(c, j, 1, room)) return true;
             }
         }
         return false;
     }
 
-    bool Walk(int c, int j, int steps)
+    /// <summary>Whether a chain on from <paramref name="c"/>, entered from side <paramref name="j"/>, reaches the end
+    /// cell adding at most <paramref name="room"/> to the mismatched cells (a pipe kept in place adds none).</summary>
+    bool Walk(int c, int j, int steps, int room)
     {
         if (toEnd[c] > toPlace - steps) return false;
         onPath[c] = true;
         var found = false;
-        foreach (var s in kinds)
+        int own = now[c], paid = own != 0 ? 1 : 2;
+        for (var k = -1; k < kinds.Length && !found; k++)
         {
-            if (s == 0 || remaining[s] == 0 || (s & (1 << j)) == 0 || (s & barred[c]) != 0) continue;
+            var s = k < 0 ? own : kinds[k];
+            var cost = s == own ? 0 : paid;
+            if (s == 0 || (k >= 0 && s == own) || cost > room || remaining[s] == 0 || (s & (1 << j)) == 0 || (s & barred[c]) != 0) continue;
             if (c == end)
             {
-                found = (s & Right) != 0;
-                if (found) break;
+                // Each pipe left that no reached cell holds adds at least one more.
+                var more = 0;
+                foreach (var o in kinds) more += Math.Max(0, remaining[o] - (o == s ? 1 : 0) - keepable[o]);
+                found = (s & Right) != 0 && cost + more <= room;
                 continue;
             }
             remaining[s]--;
@@ -149,10 +161,9 @@ sealed partial class ParSearch
             {
                 var n = beside[c * 4 + i];
                 if (i == j || (s & (1 << i)) == 0 || n < 0 || placed[n] || onPath[n] || (barred[n] & (1 << (i ^ 1))) != 0) continue;
-                found = Walk(n, i ^ 1, steps + 1);
+                found = Walk(n, i ^ 1, steps + 1, room - cost);
             }
             remaining[s]++;
-            if (found) break;
         }
         onPath[c] = false;
         return found;
@@ -233,11 +244,12 @@ sealed partial class ParSearch
     /// <summary>
     /// The least the pipes still to place add to <c>m</c>. Each new cell hangs on a chain of new cells from the
     /// network, so the cells a finish takes cost at least the cheapest chain to each (kept pipes free) and, together,
-    /// at least the cheapest cells of that reach; the end cell is always one of them.
+    /// at least the cheapest cells of that reach; the end cell is always one of them. Counts of <paramref name="enough"/>
+    /// and more are not told apart.
     /// </summary>
-    int Finish(int seeds, int open)
+    int Finish(int seeds, int open, int enough)
     {
-        var limit = 2 * toPlace;
+        var limit = Math.Min(2 * toPlace, enough);
         var width = cells * 4;
         Array.Clear(bucketFill, 0, limit + 1);
         for (var k = 0; k < seeds; k++)
@@ -311,7 +323,7 @@ sealed partial class ParSearch
             if (left - one - two > 0) continue;
             best = Math.Min(best, Math.Max(t, one + 2 * two));
         }
-        // No finish at all: as good as unbeatable.
-        return best == int.MaxValue ? 4 * cells : best;
+        // Past enough (or with no finish at all) the network is cut whatever the count.
+        return Math.Min(best, enough);
     }
 }

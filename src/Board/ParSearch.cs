@@ -27,6 +27,8 @@ sealed partial class ParSearch
     readonly int[] remaining = new int[Labels];
     /// <summary>The shapes the deal has, the empty label first.</summary>
     readonly int[] kinds;
+    /// <summary>Whether no pipe has more than two openings, so that a winning network is one path.</summary>
+    readonly bool paths;
     int queued, toPlace, overlap, matched;
 
     public ParSearch(int side, ReadOnlySpan<byte> openings, ReadOnlySpan<bool> walls, int start, int end)
@@ -65,6 +67,7 @@ sealed partial class ParSearch
             seen[o & 15] = true;
         }
         kinds = [.. found];
+        paths = !found.Exists(s => BitOperations.PopCount((uint)s) > 2);
         toPlace = pipes;
         held = new int[Labels];
         heldPlaced = new int[Labels];
