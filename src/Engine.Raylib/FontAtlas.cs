@@ -6,9 +6,10 @@ namespace PipeSwap.Engine.Desktop;
 
 /// <summary>
 /// The letters are rasterised at <see cref="TrueTypeSize"/> pixels and drawn scaled, with mipmaps and
-/// trilinear filtering so that small labels stay smooth. The printable ASCII letters and the few symbols
-/// the game writes are there from the start, half the texture the whole Western European set would take;
-/// any other letter a label shows is added by a rebuild before that frame is shown. The picture holds
+/// trilinear filtering so that small labels stay smooth. The printable ASCII letters, the few symbols
+/// the game writes and the letters of the language shown are there from the start (for English, half the
+/// texture the whole Western European set would take); any other letter a label shows is added by a
+/// rebuild before that frame is shown. The picture holds
 /// premultiplied alpha, as every texture of the backend does.
 /// </summary>
 sealed unsafe class FontAtlas : IDisposable
@@ -36,13 +37,17 @@ sealed unsafe class FontAtlas : IDisposable
     public bool IsTrueType => fileData != null;
     public bool HasMissing { get; private set; }
 
-    /// <summary>Rasterises the letters of a checked TrueType file, or of the built-in font when there is
-    /// none or it fails. Needs no window, so it may run beside the window's start.</summary>
-    public static FontAtlas Rasterise(FontFile? file, List<string> notes)
+    /// <summary>Rasterises the letters of a checked TrueType file with those <paramref name="wanted"/>, or
+    /// the built-in font when there is none or it fails. Needs no window, so it may run beside the window's
+    /// start.</summary>
+    public static FontAtlas Rasterise(FontFile? file, List<string> notes, string wanted)
     {
         if (file != null)
         {
-            var atlas = new FontAtlas(file.Data, DefaultCodepoints());
+            var codepoints = DefaultCodepoints();
+            // The letters of the language shown, so that no screen shown later waits for a rebuild.
+            foreach (var rune in wanted.EnumerateRunes()) codepoints.Add(rune.Value);
+            var atlas = new FontAtlas(file.Data, codepoints);
             if (atlas.BuildTrueType()) return atlas;
             notes.Add($"Font file {file.Path} could not be read; text uses the built-in font.");
         }

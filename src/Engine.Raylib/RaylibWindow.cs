@@ -28,6 +28,7 @@ public sealed class RaylibWindow : IDisposable
     const int IdleFrames = 120, SecondLook = 150;
     const long IdleMilliseconds = 2000;
     string? buttonNote;
+    readonly TaskCompletionSource<string> wanted = new(TaskCreationOptions.RunContinuationsAsynchronously);
     volatile bool closeRequested;
     bool open, iconTaken;
 
@@ -43,7 +44,7 @@ public sealed class RaylibWindow : IDisposable
         // On Windows the system's font is asked of the graphics interface on this thread, before the window
         // opens: asked from another thread while the window opens, the two may wait on each other.
         chosenFont = OperatingSystem.IsWindows() ? Task.FromResult(ChooseFont()) : Task.Run(ChooseFont);
-        font = Task.Run(async () => FontAtlas.Rasterise(await chosenFont, fontNotes));
+        font = Task.Run(async () => FontAtlas.Rasterise(await chosenFont, fontNotes, await wanted.Task));
         buttonSetter = ButtonEvents.Find();
         icon = Task.Run(() => LoadIcon(options.IconFile));
     }
@@ -70,6 +71,11 @@ public sealed class RaylibWindow : IDisposable
         fontNotes.AddRange(notes);
         return found;
     }
+
+    /// <summary>Letters the font's texture holds from the start: those of the language shown, told once the
+    /// language is known (the letters are drawn into the texture after that, or when <see cref="Run"/>
+    /// starts without them). Safe from any thread.</summary>
+    public void WantLetters(string letters) => wanted.TrySetResult(letters);
 
     /// <summary>The frame statistics of the last run, when they were asked for.</summary>
     public string? StatsSummary { get; private set; }
@@ -170,6 +176,7 @@ public sealed class RaylibWindow : IDisposable
     public void Run(GameHost host, Action? shown = null)
     {
         if (!open) throw new InvalidOperationException("the window is not open");
+        wanted.TrySetResult("");
         var atlas = font.Result;
         foreach (var note in fontNotes) Log.Warning(note);
         if (buttonNote != null) Log.Warning(buttonNote);
@@ -307,6 +314,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void Dispose()
     {
+        wanted.TrySetResult("");
         textures.Dispose();
         if (font.IsCompletedSuccessfully) font.Result.Dispose();
         // An icon the window never took.

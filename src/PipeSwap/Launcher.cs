@@ -153,6 +153,7 @@ static class Launcher
         host.MissingLetters = window.MissingLetters;
         host.SetService(new GameLanguage(SystemLanguage.Find(), options.Language));
         GameLanguage.Start(host);
+        window.WantLetters(ShownLetters.Of(Texts.Current));
         host.Canvas.Resize(options.Width, options.Height);
         if (options.Scene is { } name) host.Scenes.LoadScene(name, first);
         else host.Scenes.LoadScene(0, first);
