@@ -85,10 +85,11 @@ public sealed partial class TextFitTests
 
     /// <summary>Every label of the screens and panels with a text, shown or not: a hidden one shows the text
     /// it was last given, or its key's.</summary>
-    static void Measure(GameSession s, SortedSet<string> faults)
+    static void Measure(GameSession s, SortedSet<string> faults) => Measure(s.Find("Canvas").transform, s.Host.Canvas.TextScale, faults);
+
+    static void Measure(Transform root, float scale, SortedSet<string> faults)
     {
-        var scale = s.Host.Canvas.TextScale;
-        foreach (var label in Labels(s.Find("Canvas").transform))
+        foreach (var label in Labels(root))
         {
             var text = label.text;
             var box = label.transform.sizeDelta;
@@ -101,6 +102,59 @@ public sealed partial class TextFitTests
             if (Texts.Current.Language != TextTable.English && Word().Matches(text).FirstOrDefault(w => !Unchanged.Contains(w.Value)) is { } word)
                 faults.Add($"{where}: \"{word.Value}\" is English");
         }
+    }
+
+    [Theory]
+    [InlineData("en", 1080, 1920, false)]
+    [InlineData("en", 1920, 1080, true)]
+    [InlineData("zh-Hans", 1080, 1920, false)]
+    [InlineData("zh-Hans", 1920, 1080, true)]
+    public void The_sample_adverts_and_the_ad_test_screens_fit_their_boxes_and_speak_the_language(string language, int width, int height, bool larger)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("LARGER_TEXT", larger ? 1 : 0);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        AdRig Open(string scene)
+        {
+            var rig = AdRig.WithStandIns(PipeSwap.Platform.AdFill.Normal, store: store, language: language);
+            rig.Host.Canvas.Resize(width, height);
+            rig.Host.Scenes.LoadScene(scene);
+            rig.RunFor(4f);
+            return rig;
+        }
+        void MeasureAll(AdRig rig)
+        {
+            foreach (var scene in rig.Host.Scenes.Loaded)
+                foreach (var root in scene.RootObjects) Measure(root.transform, rig.Host.Canvas.TextScale, faults);
+        }
+        using (var rig = Open("adtest"))
+        {
+            MeasureAll(rig);
+            rig.Click("Canvas/Buttons/ShowInterstitial");
+            Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/Interstitial/Close"), 6f));
+            MeasureAll(rig);
+            rig.Click("PlatformOverlay/Interstitial/Close");
+            rig.RunFor(4f);
+            rig.Click("Canvas/Buttons/ShowRewarded");
+            Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/RewardedVideo"), 6f));
+            MeasureAll(rig);
+            Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/RewardedVideo/Close"), 10f));
+            MeasureAll(rig);
+        }
+        foreach (var scene in new[] { "nativeadtest", "splashtest" })
+        {
+            using var rig = Open(scene);
+            MeasureAll(rig);
+        }
+        using (var rig = AdRig.WithStandIns(PipeSwap.Platform.AdFill.Instant, store: store, language: language))
+        {
+            rig.Host.Canvas.Resize(width, height);
+            rig.Host.Scenes.LoadScene(0);
+            Assert.True(rig.StepUntil(() => rig.IsShown("PlatformOverlay/NativeSplash"), 1f));
+            rig.RunFor(0.5f);
+            MeasureAll(rig);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} captions overflow:\n" + string.Join("\n", faults));
     }
 
     static (int Lines, float Widest) Lay(string text, float width)
