@@ -74,6 +74,8 @@ public sealed class CommandLineTests(ITestOutputHelper output)
         { "no file at all", "scenes/0.json", "" },
         { "a cut-off game scene", "scenes/1.json", "{ \"objects\": [ { \"name\": " },
         { "a malformed ad unit", "settings/build.json", "{ \"AppName\": \"PipeSwap\", \"BannerAdUnits\": [\"NOT-HEX\"] }" },
+        { "a cut-off English table", "text/en.json", "{ \"menu.tagline\": " },
+        { "no English table", "text/en.json", "" },
     };
 
     [Theory]

@@ -26,6 +26,21 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
     }
 
     [Fact]
+    public void A_broken_Chinese_table_is_named_once_and_the_game_shown_in_English()
+    {
+        if (display.Missing(output)) return;
+        using var content = new TempFolder();
+        GameProcess.CopyContentTo(content.Path);
+        var table = Path.Combine(content.Path, "text", "zh-Hans.json");
+        File.WriteAllText(table, "{ \"menu.tagline\": ");
+        var english = Menu(540, 960, "en_US.UTF-8", null, "en").Before;
+        var broken = Menu(540, 960, "zh_CN.UTF-8", null, "broken", options: ["--content", content.Path]);
+        Assert.True(Alike(english, broken.Before));
+        var warning = Assert.Single(broken.Console.Split('\n'), l => l.Contains(table));
+        Assert.Contains("the game is shown in English", warning);
+    }
+
+    [Fact]
     public void Chinese_picked_in_the_options_shows_at_once_and_again_at_the_next_start()
     {
         if (display.Missing(output)) return;
@@ -40,7 +55,8 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
     /// <summary>Starts the program on the main menu with no panel over it and draws its play caption and
     /// tagline once the menu stands still; then, after the options' language button is pressed so many
     /// times, again. <paramref name="name"/> names the screenshots kept.</summary>
-    (byte[] Before, byte[] After) Menu(int width, int height, string lang, string? forRun, string name, TempFolder? kept = null, int picks = 0)
+    (byte[] Before, byte[] After, string Console) Menu(int width, int height, string lang, string? forRun, string name, TempFolder? kept = null, int picks = 0,
+        string[]? options = null)
     {
         using var own = kept == null ? new TempFolder() : null;
         var data = kept ?? own!;
@@ -48,19 +64,19 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
         var progress = SettingsFile.TryRead(data["settings.json"]) ?? [];
         (progress["fristApp"], progress["SYSTEM_TIME_DAY"], progress["SYSTEM_TIME_HOUR"], progress["ADS_TIP_NUM"]) = (1, now.Day, now.Hour, 3);
         File.WriteAllText(data["settings.json"], JsonSerializer.Serialize(progress));
-        Vector2 play, tagline, options, language, close;
+        Vector2 play, tagline, optionsButton, language, close;
         using (var mirror = new GameMirror(progress, Seed))
         {
             mirror.Resize(width, height);
             play = mirror.At("Canvas/Main/PlayButton/Label");
             tagline = mirror.At("Canvas/Main/Tagline");
-            options = mirror.Click("Canvas/Main/OptionsButton");
+            optionsButton = mirror.Click("Canvas/Main/OptionsButton");
             language = mirror.At("Canvas/OptionsPanel/Panel/LanguageButton");
             close = mirror.At("Canvas/OptionsPanel/Panel/CloseButton");
         }
         var environment = new Dictionary<string, string> { ["LANG"] = lang, ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANGUAGE"] = "" };
         using var game = GameProcess.Played(data.Path, (width, height), Seed, "none", display, output,
-            options: forRun == null ? null : ["--lang", forRun], environment: environment);
+            options: [.. forRun == null ? [] : new[] { "--lang", forRun }, .. options ?? []], environment: environment);
         var w = GameWindow.Of(game, display, data.Path, $"language-{name}-{lang}-{width}x{height}", width, height);
         var (px, py) = w.Px(play - new Vector2(150, 0));
         w.WaitFor(s => s.At(px, py) is var c && c.G > c.R + 40 && c.G > c.B + 40, "the main menu");
@@ -69,7 +85,7 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
         var after = before;
         if (picks > 0)
         {
-            var menu = w.ClickAndSettle(options, "the options");
+            var menu = w.ClickAndSettle(optionsButton, "the options");
             for (var i = 0; i < picks; i++) w.ClickAndSettle(language, "the next language");
             w.Shot("options");
             w.Click(close);
@@ -79,7 +95,7 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
         X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());
         Assert.DoesNotContain("lacks letters", game.StandardOutput);
-        return (before, after);
+        return (before, after, game.StandardOutput);
     }
 
     static byte[] Captions(GameWindow w, Png p, Vector2 play, Vector2 tagline) => [.. Block(w, p, play, 150, 40), .. Block(w, p, tagline, 400, 30)];
