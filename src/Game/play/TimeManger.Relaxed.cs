@@ -10,10 +10,8 @@ namespace PipeSwap.Game;
 /// </summary>
 public sealed partial class TimeManger
 {
+    // Whole seconds a relaxed level has taken; the level run is told each one.
     int taken;
-
-    /// <summary>Whole seconds a relaxed level has taken.</summary>
-    public int TakenTime => taken;
 
     // A stall of several seconds between frames moves the clock by one second only, as it does the count-down;
     // the part of a second beyond the step is kept, so the time taken does not fall behind the frames' time.
