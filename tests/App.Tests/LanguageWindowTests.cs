@@ -41,6 +41,24 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
     }
 
     [Fact]
+    public void Without_a_font_for_Chinese_the_game_says_so_once_and_is_shown_in_English()
+    {
+        if (display.Missing(output)) return;
+        using var content = new TempFolder();
+        GameProcess.CopyContentTo(content.Path);
+        File.Delete(Path.Combine(content.Path, "fonts", "text.ttf"));
+        File.WriteAllText(content["fonts.conf"], "<?xml version=\"1.0\"?><fontconfig></fontconfig>");
+        string[] options = ["--content", content.Path];
+        var fonts = new Dictionary<string, string> { ["FONTCONFIG_FILE"] = content["fonts.conf"] };
+        var english = Menu(540, 960, "en_US.UTF-8", null, "no-font-en", options: options, more: fonts);
+        var chinese = Menu(540, 960, "en_US.UTF-8", "zh-Hans", "no-font-zh", options: options, more: fonts, lettersLacking: true);
+        Assert.True(Alike(english.Before, chinese.Before));
+        var warning = Assert.Single(chinese.Console.Split('\n'), l => l.Contains("lacks letters"));
+        Assert.Contains("The font found lacks letters of zh-Hans", warning);
+        Assert.DoesNotContain("lacks letters", english.Console);
+    }
+
+    [Fact]
     public void Chinese_picked_in_the_options_shows_at_once_and_again_at_the_next_start()
     {
         if (display.Missing(output)) return;
@@ -56,7 +74,7 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
     /// tagline once the menu stands still; then, after the options' language button is pressed so many
     /// times, again. <paramref name="name"/> names the screenshots kept.</summary>
     (byte[] Before, byte[] After, string Console) Menu(int width, int height, string lang, string? forRun, string name, TempFolder? kept = null, int picks = 0,
-        string[]? options = null)
+        string[]? options = null, Dictionary<string, string>? more = null, bool lettersLacking = false)
     {
         using var own = kept == null ? new TempFolder() : null;
         var data = kept ?? own!;
@@ -74,7 +92,7 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
             language = mirror.At("Canvas/OptionsPanel/Panel/LanguageButton");
             close = mirror.At("Canvas/OptionsPanel/Panel/CloseButton");
         }
-        var environment = new Dictionary<string, string> { ["LANG"] = lang, ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANGUAGE"] = "" };
+        var environment = new Dictionary<string, string>(more ?? []) { ["LANG"] = lang, ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANGUAGE"] = "" };
         using var game = GameProcess.Played(data.Path, (width, height), Seed, "none", display, output,
             options: [.. forRun == null ? [] : new[] { "--lang", forRun }, .. options ?? []], environment: environment);
         var w = GameWindow.Of(game, display, data.Path, $"language-{name}-{lang}-{width}x{height}", width, height);
@@ -94,7 +112,7 @@ public sealed class LanguageWindowTests(Display display, ITestOutputHelper outpu
         }
         X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());
-        Assert.DoesNotContain("lacks letters", game.StandardOutput);
+        if (!lettersLacking) Assert.DoesNotContain("lacks letters", game.StandardOutput);
         return (before, after, game.StandardOutput);
     }
 
