@@ -25,6 +25,7 @@ sealed partial class ParSearch
     int[] cellSeen = [], reached = [], keyOf = [], keyCount = [], order = [];
     byte[] entered = [], kindOf = [], exitsOf = [];
     bool[] onPath = [];
+    int[] ahead = [], aheadFill = [], aheadBuckets = [];
 
     void Buffers()
     {
@@ -45,6 +46,9 @@ sealed partial class ParSearch
         exitsOf = new byte[stateCount];
         kindOf = new byte[cells];
         onPath = new bool[cells];
+        ahead = new int[cells];
+        aheadFill = new int[2 * cells + 1];
+        aheadBuckets = new int[(2 * cells + 1) * cells];
     }
 
     bool Hopeful()
@@ -121,6 +125,7 @@ sealed partial class ParSearch
     bool PathToEnd()
     {
         var room = Best < 0 ? int.MaxValue : 2 * Best - 2 - (2 * (pipes - toPlace) - overlap - matched);
+        if (Best >= 0) Ahead(room);
         for (var h = 0; h < queued; h++)
         {
             var p = queue[h];
@@ -129,11 +134,41 @@ sealed partial class ParSearch
                 var c = beside[p * 4 + i];
                 var j = i ^ 1;
                 if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & (1 << j)) != 0) continue;
-                if (Walk(c, j, 1, room)) return true;
+                if ((Best < 0 || ahead[c] <= room) && Walk(c, j, 1, room)) return true;
             }
         }
         return false;
     }
+
+    /// <summary>The least any chain from each cell to the end cell adds, whatever its shapes: a cell that holds a pipe
+    /// left adds nothing, one with another pipe one, an empty one two. Costs over <paramref name="room"/> are not needed.</summary>
+    void Ahead(int room)
+    {
+        var limit = Math.Min(room, 2 * cells);
+        Array.Fill(ahead, int.MaxValue);
+        Array.Clear(aheadFill, 0, limit + 1);
+        var first = Paid(end);
+        if (first > limit) return;
+        ahead[end] = first;
+        aheadBuckets[first * cells + aheadFill[first]++] = end;
+        for (var d = first; d <= limit; d++)
+            for (var k = 0; k < aheadFill[d]; k++)
+            {
+                var c = aheadBuckets[d * cells + k];
+                if (ahead[c] != d) continue;
+                for (var i = 0; i < 4; i++)
+                {
+                    var n = beside[c * 4 + i];
+                    if (n < 0 || placed[n]) continue;
+                    var nd = d + Paid(n);
+                    if (nd > limit || ahead[n] <= nd) continue;
+                    ahead[n] = nd;
+                    aheadBuckets[nd * cells + aheadFill[nd]++] = n;
+                }
+            }
+    }
+
+    int Paid(int c) => now[c] == 0 ? 2 : remaining[now[c]] > 0 ? 0 : 1;
 
     /// <summary>Whether a chain on from <paramref name="c"/>, entered from side <paramref name="j"/>, reaches the end
     /// cell adding at most <paramref name="room"/> to the mismatched cells (a pipe kept in place adds none).</summary>
@@ -161,6 +196,7 @@ sealed partial class ParSearch
             {
                 var n = beside[c * 4 + i];
                 if (i == j || (s & (1 << i)) == 0 || n < 0 || placed[n] || onPath[n] || (barred[n] & (1 << (i ^ 1))) != 0) continue;
+                if (Best >= 0 && ahead[n] > room - cost) continue;
                 found = Walk(n, i ^ 1, steps + 1, room - cost);
             }
             remaining[s]++;
