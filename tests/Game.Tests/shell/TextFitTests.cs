@@ -1,5 +1,7 @@
-// Every caption fits its box in both languages and both layouts, measured with the shipped font's own letter
-// widths and broken into lines as the window breaks them; in Chinese no English words are left.
+// Every caption fits its box in both languages and both layouts, at the layouts' own sizes and in the smallest
+// window, measured with the shipped font's own letter widths and broken into lines as the window breaks them;
+// in Chinese no English words are left.
+using System.Numerics;
 using System.Text.RegularExpressions;
 using PipeSwap.Engine;
 
@@ -23,6 +25,10 @@ public sealed partial class TextFitTests
     [InlineData("en", 1920, 1080, true)]
     [InlineData("zh-Hans", 1080, 1920, true)]
     [InlineData("zh-Hans", 1920, 1080, true)]
+    // The smallest window the game opens, where small labels grow to stay legible.
+    [InlineData("en", 400, 700, false)]
+    [InlineData("zh-Hans", 400, 700, false)]
+    [InlineData("zh-Hans", 400, 700, true)]
     public void Every_caption_fits_its_box_and_speaks_the_language_on_every_screen_and_panel(string language, int width, int height, bool larger)
     {
         var store = new MemorySettingsStore();
@@ -85,15 +91,20 @@ public sealed partial class TextFitTests
 
     /// <summary>Every label of the screens and panels with a text, shown or not: a hidden one shows the text
     /// it was last given, or its key's.</summary>
-    static void Measure(GameSession s, SortedSet<string> faults) => Measure(s.Find("Canvas").transform, s.Host.Canvas.TextScale, faults);
+    static void Measure(GameSession s, SortedSet<string> faults) => Measure(s.Find("Canvas").transform, s.Host.Canvas, faults);
 
-    static void Measure(Transform root, float scale, SortedSet<string> faults)
+    /// <summary>In a small window a small label is drawn larger than its size, to stay legible (see
+    /// <see cref="TextSize.Growth"/>): measured as drawn.</summary>
+    static void Measure(Transform root, Canvas canvas, SortedSet<string> faults)
     {
+        var scale = canvas.TextScale;
+        var toScreen = new Matrix3x2(canvas.Scale, 0, 0, -canvas.Scale, 0, 0);
         foreach (var label in Labels(root))
         {
             var text = label.text;
             var box = label.transform.sizeDelta;
-            var line = label.fontSize * scale;
+            var size = label.fontSize * scale;
+            var line = size * TextSize.Growth(size, TextSize.PixelsPerUnit(label.transform.WorldMatrix * toScreen));
             if (text.Trim().Length == 0 || box.X <= 0 || line <= 0) continue;
             var (lines, widest) = Lay(text, box.X / line);
             var where = $"{Path(label.transform)} \"{text.ReplaceLineEndings(" / ")}\"";
@@ -109,6 +120,10 @@ public sealed partial class TextFitTests
     [InlineData("en", 1920, 1080, true)]
     [InlineData("zh-Hans", 1080, 1920, false)]
     [InlineData("zh-Hans", 1920, 1080, true)]
+    // The smallest window the game opens, where small labels grow to stay legible.
+    [InlineData("en", 400, 700, false)]
+    [InlineData("zh-Hans", 400, 700, false)]
+    [InlineData("zh-Hans", 400, 700, true)]
     public void The_sample_adverts_and_the_ad_test_screens_fit_their_boxes_and_speak_the_language(string language, int width, int height, bool larger)
     {
         var store = new MemorySettingsStore();
@@ -125,7 +140,7 @@ public sealed partial class TextFitTests
         void MeasureAll(AdRig rig)
         {
             foreach (var scene in rig.Host.Scenes.Loaded)
-                foreach (var root in scene.RootObjects) Measure(root.transform, rig.Host.Canvas.TextScale, faults);
+                foreach (var root in scene.RootObjects) Measure(root.transform, rig.Host.Canvas, faults);
         }
         using (var rig = Open("adtest"))
         {
