@@ -71,4 +71,25 @@ public sealed class LanguageTests
         // The choice stays the player's: a font with the letters shows it next time.
         Assert.Equal(2, store.GetInt("LANGUAGE_CHOICE"));
     }
+
+    [Fact]
+    public void The_log_of_a_game_is_the_same_in_either_language()
+    {
+        List<string> Played(string language)
+        {
+            using var s = new GameSession(language: new GameLanguage(language));
+            s.CloseDaily();
+            s.OpenLevel(1);
+            s.Click("Canvas/Game/PauseButton");
+            s.Click("Canvas/PausePanel/Panel/ResumeButton");
+            s.Solve(1);
+            s.WaitForSuccessPanel();
+            s.Click("Canvas/SucceedPanel/Panel/NextButton");
+            s.RunFor(61);
+            return [.. s.Log.Texts];
+        }
+        var english = Played("en");
+        Assert.Contains("Level paused", english);
+        Assert.Equal(english, Played("zh-Hans"));
+    }
 }
