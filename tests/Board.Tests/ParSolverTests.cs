@@ -5,9 +5,14 @@ public sealed class ParSolverTests
 {
     // Every generated 3×3 level and small 4×4 levels of random routes and walls: the solver's count is
     // the search's depth, and its first swaps, played one by one on the board, win in exactly that many.
+    // The seeds come in parts that run side by side.
     [Theory]
-    [InlineData(3, 0, 300)]
-    [InlineData(4, 1000, 100)]
+    [InlineData(3, 0, 150)]
+    [InlineData(3, 150, 150)]
+    [InlineData(4, 1000, 25)]
+    [InlineData(4, 1025, 25)]
+    [InlineData(4, 1050, 25)]
+    [InlineData(4, 1075, 25)]
     public void The_par_is_the_fewest_swaps_a_plain_search_finds(int side, int firstSeed, int seeds)
     {
         for (var seed = firstSeed; seed < firstSeed + seeds; seed++)

@@ -41,6 +41,27 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Null(GameHost.Current);
     }
 
+    [Fact]
+    public void A_host_that_ran_on_another_thread_since_is_told_again_as_it_comes_back()
+    {
+        using var a = content.Host();
+        var told = new List<string>();
+        a.Host.BecameCurrent += () => told.Add($"in on {Environment.CurrentManagedThreadId}");
+        a.Step();
+        var other = new Thread(() =>
+        {
+            a.Step();
+            a.Step();
+        });
+        other.Start();
+        other.Join();
+        // This thread still names the host as its own, but what it keeps of it is older than the other's frames.
+        a.Step();
+        a.Step();
+        var here = Environment.CurrentManagedThreadId;
+        Assert.Equal([$"in on {other.ManagedThreadId}", $"in on {here}"], told);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]

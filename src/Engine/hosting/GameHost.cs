@@ -43,13 +43,20 @@ public sealed class GameHost : IDisposable
     public event Action? BecameCurrent;
     public event Action? StoppedBeingCurrent;
 
+    // The thread this host last became current on. A host that has run on another thread since is told
+    // again as it comes back, so state kept on the thread's side is that of its last frame, not an older one.
+    int thread;
+
     static void Switch(GameHost? to)
     {
         var from = current;
-        if (from == to) return;
-        from?.StoppedBeingCurrent?.Invoke();
+        var here = Environment.CurrentManagedThreadId;
+        if (from == to && (to == null || to.thread == here)) return;
+        if (from != to) from?.StoppedBeingCurrent?.Invoke();
         current = to;
-        to?.BecameCurrent?.Invoke();
+        if (to == null) return;
+        to.thread = here;
+        to.BecameCurrent?.Invoke();
     }
 
     public GameHost(GameHostOptions options)

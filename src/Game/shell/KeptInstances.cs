@@ -8,29 +8,28 @@ public sealed class KeptInstances
     UIManger? screens;
     ADSManger? adPolicy;
     GameAd? ads;
-    // Nothing is put back before the host has left once: until then the fields hold its own instances
-    // (a host may also start running on another thread than the one that made it).
-    bool kept;
 
-    /// <summary>From now on the host's instances leave the fields with it and come back with it.</summary>
+    /// <summary>Keeps the instances in the fields now as the host's: called where one of them sets or
+    /// clears its field. From then on they leave the fields with the host and come back with it.</summary>
     public static void Follow(GameHost host)
     {
-        if (host.GetService<KeptInstances>() != null) return;
-        var kept = new KeptInstances();
-        host.SetService(kept);
-        host.StoppedBeingCurrent += kept.Keep;
-        host.BecameCurrent += kept.PutBack;
+        if (host.GetService<KeptInstances>() is not { } kept)
+        {
+            kept = new KeptInstances();
+            host.SetService(kept);
+            host.StoppedBeingCurrent += Clear;
+            host.BecameCurrent += kept.PutBack;
+        }
+        kept.root = GameRoot.ins;
+        kept.screens = UIManger.ins;
+        kept.adPolicy = ADSManger.ins;
+        kept.ads = GameAd.ins;
     }
 
-    void Keep()
+    // The host that runs next on this thread starts from empty fields: a game scene without the splash
+    // before it makes no ad manager of its own, and must not reach the one of the host before.
+    static void Clear()
     {
-        kept = true;
-        root = GameRoot.ins;
-        screens = UIManger.ins;
-        adPolicy = ADSManger.ins;
-        ads = GameAd.ins;
-        // The host that runs next starts from empty fields: a game scene without the splash before it
-        // makes no ad manager of its own, and must not reach the one of the host before.
         GameRoot.ins = null;
         UIManger.ins = null;
         ADSManger.ins = null;
@@ -39,7 +38,6 @@ public sealed class KeptInstances
 
     void PutBack()
     {
-        if (!kept) return;
         GameRoot.ins = root;
         UIManger.ins = screens;
         ADSManger.ins = adPolicy;
