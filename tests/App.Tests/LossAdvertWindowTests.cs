@@ -26,7 +26,7 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
             retry = mirror.At("Canvas/FailedPanel/Panel/RetryButton");
         }
         var w = GameWindow.Of(game, display, data.Path, "loss-advert", Width, Height);
-        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
+        w.PassSplashAdvert();
         w.Settle(null, "the daily panel opening");
         w.ClickAndSettle(later, "closing the daily panel");
         w.ClickAndSettle(play, "opening the level list");
