@@ -33,19 +33,29 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         w.Click(level);
         w.Log.WaitFor(" Left_Right");
 
-        // The failure panel's red ribbon, beside its title.
-        var panel = w.WaitFor(s => w.Is(s, new Vector2(-230, 490), (195, 40, 57)), "the failure panel");
-        var seen = Stopwatch.StartNew();
+        // The failure panel's red ribbon, beside its title. Its time is reckoned from before the last look
+        // that did not show it yet, the latest the panel is known to have been absent, so that a look
+        // delayed on a busy machine cannot make the advert seem to come early.
+        long previous = Stopwatch.GetTimestamp(), absent = previous;
+        var panel = w.WaitFor(s =>
+        {
+            var shown = w.Is(s, new Vector2(-230, 490), (195, 40, 57));
+            if (!shown) absent = previous;
+            previous = Stopwatch.GetTimestamp();
+            return shown;
+        }, "the failure panel");
+        long Since() => (long)Stopwatch.GetElapsedTime(absent).TotalMilliseconds;
         Assert.False(w.ShowsFullScreenAdvert(panel));
         w.Shot("1-times-up");
         // Pressed at once, the press waits while the panel is read: a second and a half of the wall clock
         // (a minute of this game's time) with nothing over it.
         w.Click(retry);
-        while (seen.ElapsedMilliseconds < 1100)
-            Assert.False(w.ShowsFullScreenAdvert(w.Capture()), $"an advert over the failure panel after {seen.ElapsedMilliseconds} ms");
+        while (Since() < 1100)
+            Assert.False(w.ShowsFullScreenAdvert(w.Capture()), $"an advert over the failure panel after {Since()} ms");
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the interstitial of the lost level");
-        Assert.True(seen.ElapsedMilliseconds >= 1500, $"the advert came {seen.ElapsedMilliseconds} ms after the panel");
+        var came = Since();
+        Assert.True(came >= 1500, $"the advert came {came} ms after the panel");
         w.Shot("2-loss-interstitial");
         w.Click(GameWindow.SampleAdvertClose);
         w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the interstitial to close");

@@ -166,15 +166,18 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         return png;
     }
 
-    /// <summary>Whether a full-window advert of the sample ad network is up: its dark close button.</summary>
-    /// <summary>Waits for the sample splash advert, closes it and waits for the main menu under its banner.</summary>
+    /// <summary>Waits for the sample splash advert, closes it and waits for the main menu under its banner.
+    /// The advert closes by itself after a few seconds of the wall clock: a start slowed down by a busy
+    /// machine may show the menu before the first look, and then there is nothing to close.</summary>
     public void PassSplashAdvert()
     {
-        WaitFor(ShowsFullScreenAdvert, "the sample splash advert");
+        bool Menu(Png s) => ShowsBanner(s) && !ShowsFullScreenAdvert(s);
+        if (Menu(WaitFor(s => ShowsFullScreenAdvert(s) || Menu(s), "the sample splash advert or the menu"))) return;
         Click(SampleAdvertClose);
-        WaitFor(s => ShowsBanner(s) && !ShowsFullScreenAdvert(s), "the main menu under its banner");
+        WaitFor(Menu, "the main menu under its banner");
     }
 
+    /// <summary>Whether a full-window advert of the sample ad network is up: its dark close button.</summary>
     public bool ShowsFullScreenAdvert(Png shot) => Is(shot, SampleAdvertClose - new Vector2(85, 0), SampleInk);
 
     /// <summary>Whether the sample ad network's banner is at the bottom: its picture's yellow tag.</summary>
