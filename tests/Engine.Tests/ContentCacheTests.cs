@@ -34,6 +34,22 @@ public sealed class ContentCacheTests : IDisposable
     }
 
     [Fact]
+    public void Hosts_reading_the_same_files_at_once_on_many_threads_all_get_the_same_scene_and_picture()
+    {
+        content.Scene(0, """[ { "name": "Board", "components": [ { "type": "Image", "sprite": "wall" } ] } ]""").Picture("wall", 4, 2);
+        var start = new Barrier(8);
+        var read = Enumerable.Range(0, 8).Select(_ => Task.Factory.StartNew(() =>
+        {
+            start.SignalAndWait();
+            using var h = Host();
+            return (Scene: h.Host.Content.ReadScene(0), Wall: Resources.Load("wall")!);
+        }, TaskCreationOptions.LongRunning)).ToArray();
+        var got = read.Select(t => t.Result).ToArray();
+        Assert.All(got, g => Assert.Same(got[0].Scene, g.Scene));
+        Assert.All(got, g => Assert.Same(got[0].Wall, g.Wall));
+    }
+
+    [Fact]
     public void A_scene_read_with_more_component_types_is_not_handed_to_a_host_that_lacks_them()
     {
         content.Scene(0, """[ { "name": "Root", "components": [ { "type": "Linker" } ] } ]""");

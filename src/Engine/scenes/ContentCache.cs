@@ -19,7 +19,13 @@ public sealed class ContentCache
         lock (entries)
             if (entries.TryGetValue(key, out var e) && e.Length == length && e.Changed == changed) return (T)e.Value!;
         var value = read();
-        lock (entries) entries[key] = (length, changed, value);
+        // Hosts on other threads may have read the same file meanwhile: the first copy kept is everyone's,
+        // so that one file is one object for every host.
+        lock (entries)
+        {
+            if (entries.TryGetValue(key, out var e) && e.Length == length && e.Changed == changed) return (T)e.Value!;
+            entries[key] = (length, changed, value);
+        }
         return value;
     }
 }
