@@ -125,7 +125,9 @@ sealed partial class ParSearch
     bool PathToEnd()
     {
         var room = Best < 0 ? int.MaxValue : 2 * Best - 2 - (2 * (pipes - toPlace) - overlap - matched);
-        if (Best >= 0) Ahead(room);
+        // On a path of bends and straights the walk is narrow enough without the costs ahead.
+        var priced = Best >= 0 && !paths;
+        if (priced) Ahead(room);
         for (var h = 0; h < queued; h++)
         {
             var p = queue[h];
@@ -134,7 +136,7 @@ sealed partial class ParSearch
                 var c = beside[p * 4 + i];
                 var j = i ^ 1;
                 if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & (1 << j)) != 0) continue;
-                if ((Best < 0 || ahead[c] <= room) && Walk(c, j, 1, room)) return true;
+                if ((!priced || ahead[c] <= room) && Walk(c, j, 1, room, priced)) return true;
             }
         }
         return false;
@@ -171,8 +173,9 @@ sealed partial class ParSearch
     int Paid(int c) => now[c] == 0 ? 2 : remaining[now[c]] > 0 ? 0 : 1;
 
     /// <summary>Whether a chain on from <paramref name="c"/>, entered from side <paramref name="j"/>, reaches the end
-    /// cell adding at most <paramref name="room"/> to the mismatched cells (a pipe kept in place adds none).</summary>
-    bool Walk(int c, int j, int steps, int room)
+    /// cell adding at most <paramref name="room"/> to the mismatched cells (a pipe kept in place adds none), passing
+    /// only cells whose cost to the end fits when <paramref name="priced"/>.</summary>
+    bool Walk(int c, int j, int steps, int room, bool priced)
     {
         if (toEnd[c] > toPlace - steps) return false;
         onPath[c] = true;
@@ -196,8 +199,8 @@ sealed partial class ParSearch
             {
                 var n = beside[c * 4 + i];
                 if (i == j || (s & (1 << i)) == 0 || n < 0 || placed[n] || onPath[n] || (barred[n] & (1 << (i ^ 1))) != 0) continue;
-                if (Best >= 0 && ahead[n] > room - cost) continue;
-                found = Walk(n, i ^ 1, steps + 1, room - cost);
+                if (priced && ahead[n] > room - cost) continue;
+                found = Walk(n, i ^ 1, steps + 1, room - cost, priced);
             }
             remaining[s]++;
         }
