@@ -39,9 +39,7 @@ public sealed class DailyWindowTests(Display display, ITestOutputHelper output) 
         var screen = w.Capture();
         w.Click(play);
         w.Settle(screen, "the board of the day's puzzle", tiles);
-        foreach (var (from, to) in drags) w.Drag(from, to);
-        w.Log.WaitFor("播放完成!!!!");
-        w.Settle(null, "the success panel", next);
+        w.WinByDrags(drags, next);
         w.ClickAndSettle(next, "back to the day's screen");
         w.Shot("daily-result");
 

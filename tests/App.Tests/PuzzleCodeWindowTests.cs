@@ -42,9 +42,7 @@ public sealed class PuzzleCodeWindowTests(Display display, ITestOutputHelper out
         w.Shot("1-play");
         new XDoTool(display.Name!).Key("c");
         w.Log.WaitFor($"Puzzle code {Code} copied");
-        foreach (var (from, to) in drags) w.Drag(from, to);
-        w.Log.WaitFor("播放完成!!!!");
-        w.Settle(null, "the success panel", next);
+        w.WinByDrags(drags, next);
         w.Shot("2-success");
         X11.RequestClose(display.Name!, w.Id);
         Assert.Equal(0, game.WaitForExit());

@@ -53,9 +53,7 @@ public sealed class QuickRunWindowTests(Display display, ITestOutputHelper outpu
         var list = w.Capture();
         w.Click(level);
         w.Settle(list, "the board of level 1", tiles);
-        foreach (var (from, to) in drags) w.Drag(from, to);
-        w.Log.WaitFor("播放完成!!!!");
-        w.Settle(null, "the success panel", next);
+        w.WinByDrags(drags, next);
         w.Shot("success-panel");
 
         X11.RequestClose(display.Name!, w.Id);

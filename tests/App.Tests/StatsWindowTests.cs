@@ -58,9 +58,7 @@ public sealed class StatsWindowTests(Display display, ITestOutputHelper output) 
         var list = w.ClickAndSettle(play, "opening the level list");
         w.Click(level);
         w.Settle(list, "the board of level 1", tiles);
-        foreach (var (from, to) in drags) w.Drag(from, to);
-        w.Log.WaitFor("播放完成!!!!");
-        w.Settle(null, "the success panel", replay);
+        w.WinByDrags(drags, replay);
         w.Click(replay);
         w.Log.WaitFor("刷新游戏");
         w.Settle(null, "the board again", again);

@@ -43,9 +43,7 @@ public sealed class WinUnlockWindowTests(Display display, ITestOutputHelper outp
         Assert.Equal(locked, Colour(w, list, locks[2]));
         w.Click(level);
         w.Settle(list, "the board of level 1", tiles);
-        foreach (var (from, to) in drags) w.Drag(from, to);
-        w.Log.WaitFor("播放完成!!!!");
-        w.Settle(null, "the success panel", replay);
+        w.WinByDrags(drags, replay);
 
         // The replayed level's clock keeps the screen moving: its log line says it started.
         w.Click(replay);

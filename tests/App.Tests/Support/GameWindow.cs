@@ -148,6 +148,15 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
         Settle(seen, $"the drop of a drag from {from} to {to}", tiles);
     }
 
+    /// <summary>Plays planned drags to the win: waits for the win's log line, then for the success panel
+    /// to rest around a point of it; returns that picture.</summary>
+    public Png WinByDrags(IEnumerable<(Vector2 From, Vector2 To)> drags, Vector2 onPanel)
+    {
+        foreach (var (from, to) in drags) Drag(from, to);
+        Log.WaitFor("播放完成!!!!");
+        return Settle(null, "the success panel", onPanel);
+    }
+
     /// <summary>Resizes the window and waits until it shows a picture of the new size; later layout
     /// points are those of the new size.</summary>
     public Png Resize(int newWidth, int newHeight)
