@@ -1,4 +1,5 @@
-// The menu's garden and the play screen's sky drawn again for the landscape frame (1920×1080), not stretched or mirrored.
+// The menu's garden, the play screen's sky and the start-up screen drawn again for the landscape frame
+// (1920×1080), not stretched or mirrored.
 namespace PipeSwap.ArtGen;
 
 internal static class LandscapeBackgrounds
@@ -10,6 +11,7 @@ internal static class LandscapeBackgrounds
     {
         yield return new Picture("ui/bg_menu_land.png", W, H, Menu);
         yield return new Picture("ui/bg_game_land.png", W, H, Game);
+        yield return new Picture("splash/bg_land.png", W, H, Splash);
     }
 
     /// <summary>The same sunny garden, wide: the sky and the sun above the centred menu, the pond across
@@ -39,12 +41,7 @@ internal static class LandscapeBackgrounds
         Scenery.Bush(canvas, new SKPoint(1600, 860), 120, rng);
         Scenery.Hills(canvas, W, 1010, H, 18, 2.4f, 1.2f, Palette.Grass, Palette.GrassDark);
         Scenery.GrassTufts(canvas, W, 1012, 50, Palette.Grass, rng);
-        SKColor[] petals = [Palette.Petal, new SKColor(0xFF, 0xD2, 0x3A), SKColors.White, new SKColor(0xB2, 0x7C, 0xFF)];
-        for (var i = 0; i < 28; i++)
-        {
-            var p = new SKPoint(30 + (i * 68) + rng.Range(-20, 20), rng.Range(1025, 1060));
-            Scenery.Flower(canvas, p, rng.Range(14, 20), petals[i % petals.Length]);
-        }
+        Scenery.FlowerRow(canvas, 28, 1025, 1060, 14, 20, rng);
 
         Scenery.GrassTufts(canvas, W, 1085, 55, Palette.GrassDark, rng);
     }
@@ -82,5 +79,34 @@ internal static class LandscapeBackgrounds
         Scenery.Hills(canvas, W, 930, H, 26, 2.0f, 0.8f, new SKColor(0xA6, 0xE0, 0x86), new SKColor(0x7C, 0xC4, 0x62));
         Scenery.Hills(canvas, W, 1000, H, 18, 2.6f, 2.6f, Palette.Grass, Palette.GrassDark);
         Scenery.GrassTufts(canvas, W, 1085, 45, Palette.GrassDark, rng);
+    }
+
+    /// <summary>The start-up screen, wide: the glow behind the logo in the upper half, calm layered water
+    /// across the lower part where the loading bar stands.</summary>
+    private static void Splash(SKCanvas canvas)
+    {
+        using (var sky = Shading.Vertical(new SKRect(0, 0, W, 720), [new SKColor(0x1E, 0x7E, 0xDA), new SKColor(0x5C, 0xBE, 0xF4), new SKColor(0xB6, 0xEA, 0xFF)], [0f, 0.5f, 1f]))
+        {
+            canvas.DrawRect(0, 0, W, 720, sky);
+        }
+
+        Scenery.Rays(canvas, new SKPoint(960, 290), 1600, 24, 0.13f, 8);
+        using (var glow = Shading.Radial(new SKPoint(960, 290), 520, [Tint.Alpha(SKColors.White, 0.6f), Tint.Alpha(SKColors.White, 0)]))
+        {
+            canvas.DrawCircle(960, 290, 520, glow);
+        }
+
+        Scenery.Cloud(canvas, new SKPoint(200, 150), 110, 0.7f);
+        Scenery.Cloud(canvas, new SKPoint(1720, 120), 100, 0.65f);
+        Scenery.Cloud(canvas, new SKPoint(1540, 560), 110, 0.7f);
+        Scenery.Cloud(canvas, new SKPoint(330, 590), 90, 0.6f);
+        var rng = new Rng(0x59A6);
+        SKColor[] layers = [new SKColor(0x86, 0xD6, 0xFF), new SKColor(0x4A, 0xAE, 0xF2), new SKColor(0x2C, 0x8C, 0xE4), new SKColor(0x18, 0x66, 0xC4)];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            Scenery.Wave(canvas, W, H, 700 + (i * 95), 20 - (i * 3), 3 + (i * 0.8f), i * 1.7f, layers[i]);
+        }
+
+        Scenery.Bubbles(canvas, new SKRect(60, 840, 1860, 1060), 36, 8, 30, 0.45f, rng);
     }
 }

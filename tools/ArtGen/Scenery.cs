@@ -164,4 +164,35 @@ internal static class Scenery
 
         canvas.Restore();
     }
+
+    /// <summary>A row of flowers along the front of a lawn, one every 68 pixels from the left, their
+    /// colours in turn.</summary>
+    public static void FlowerRow(SKCanvas canvas, int count, float top, float bottom, float minR, float maxR, Rng rng)
+    {
+        SKColor[] petals = [Palette.Petal, new SKColor(0xFF, 0xD2, 0x3A), SKColors.White, new SKColor(0xB2, 0x7C, 0xFF)];
+        for (var i = 0; i < count; i++)
+        {
+            var p = new SKPoint(30 + (i * 68) + rng.Range(-20, 20), rng.Range(top, bottom));
+            Flower(canvas, p, rng.Range(minR, maxR), petals[i % petals.Length]);
+        }
+    }
+
+    /// <summary>A band of water from a wavy line down to the bottom, lit along its crest.</summary>
+    public static void Wave(SKCanvas canvas, float width, float bottom, float top, float amplitude, float waves, float phase, SKColor color)
+    {
+        using var wave = new SKPath();
+        wave.MoveTo(0, bottom);
+        const int Steps = 80;
+        for (var i = 0; i <= Steps; i++)
+        {
+            var x = width * i / (float)Steps;
+            wave.LineTo(x, top + (amplitude * MathF.Sin(phase + (i * waves * 2 * MathF.PI / Steps))));
+        }
+
+        wave.LineTo(width, bottom);
+        wave.Close();
+        using var fill = Shading.Vertical(new SKRect(0, top - amplitude, width, bottom), color, Tint.Darker(color, 0.25f));
+        canvas.DrawPath(wave, fill);
+        Shading.InnerShadow(canvas, wave, 0, 6, 3, Tint.Alpha(SKColors.White, 0.6f));
+    }
 }

@@ -40,12 +40,7 @@ internal static class UiBackgrounds
         Scenery.Bush(canvas, new SKPoint(1060, 1420), 170, rng);
         Scenery.Hills(canvas, W, 1760, H, 22, 1.6f, 1.2f, Palette.Grass, Palette.GrassDark);
         Scenery.GrassTufts(canvas, W, 1762, 60, Palette.Grass, rng);
-        SKColor[] petals = [Palette.Petal, new SKColor(0xFF, 0xD2, 0x3A), SKColors.White, new SKColor(0xB2, 0x7C, 0xFF)];
-        for (var i = 0; i < 16; i++)
-        {
-            var p = new SKPoint(30 + (i * 68) + rng.Range(-20, 20), rng.Range(1780, 1845));
-            Scenery.Flower(canvas, p, rng.Range(16, 24), petals[i % petals.Length]);
-        }
+        Scenery.FlowerRow(canvas, 16, 1780, 1845, 16, 24, rng);
 
         Scenery.GrassTufts(canvas, W, 1925, 70, Palette.GrassDark, rng);
     }
@@ -109,28 +104,10 @@ internal static class UiBackgrounds
         SKColor[] layers = [new SKColor(0x86, 0xD6, 0xFF), new SKColor(0x4A, 0xAE, 0xF2), new SKColor(0x2C, 0x8C, 0xE4), new SKColor(0x18, 0x66, 0xC4)];
         for (var i = 0; i < layers.Length; i++)
         {
-            Wave(canvas, 1220 + (i * 150), 22 - (i * 3), 2 + (i * 0.5f), i * 1.7f, layers[i]);
+            Scenery.Wave(canvas, W, H, 1220 + (i * 150), 22 - (i * 3), 2 + (i * 0.5f), i * 1.7f, layers[i]);
         }
 
         Scenery.Bubbles(canvas, new SKRect(60, 1420, 1020, 1880), 24, 8, 30, 0.45f, rng);
-    }
-
-    private static void Wave(SKCanvas canvas, float top, float amplitude, float waves, float phase, SKColor color)
-    {
-        using var wave = new SKPath();
-        wave.MoveTo(0, H);
-        const int Steps = 80;
-        for (var i = 0; i <= Steps; i++)
-        {
-            var x = W * i / (float)Steps;
-            wave.LineTo(x, top + (amplitude * MathF.Sin(phase + (i * waves * 2 * MathF.PI / Steps))));
-        }
-
-        wave.LineTo(W, H);
-        wave.Close();
-        using var fill = Shading.Vertical(new SKRect(0, top - amplitude, W, H), color, Tint.Darker(color, 0.25f));
-        canvas.DrawPath(wave, fill);
-        Shading.InnerShadow(canvas, wave, 0, 6, 3, Tint.Alpha(SKColors.White, 0.6f));
     }
 
     /// <summary>The play screen's top bar: a glossy blue band with a wave along its lower edge.</summary>

@@ -10,7 +10,7 @@ internal static class WideArt
     private const float Across = 1080;
     private const float Above = 480;
 
-    private static readonly string[] Backdrops = ["ui/bg_menu.png", "ui/bg_game.png", "splash/bg.png", "ui/bg_menu_land.png", "ui/bg_game_land.png"];
+    private static readonly string[] Backdrops = ["ui/bg_menu.png", "ui/bg_game.png", "splash/bg.png", "ui/bg_menu_land.png", "ui/bg_game_land.png", "splash/bg_land.png"];
 
     /// <summary>One "_wide" picture per backdrop: the backdrop in the middle, mirrored copies of it all round,
     /// blurred and dimmed a little so the bars read as scenery behind the game rather than part of it.</summary>

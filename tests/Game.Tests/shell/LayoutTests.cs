@@ -25,6 +25,30 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void The_splash_in_a_landscape_window_shows_its_wide_picture_and_the_logo_above_the_loading_bar_inside_the_frame()
+    {
+        using var s = new GameSession(load: false);
+        s.Host.Canvas.Resize(1280, 720);
+        s.Host.Scenes.LoadScene(0);
+        s.Step();
+        Assert.True(s.Host.Layout.IsLandscape);
+        Assert.EndsWith("splash/bg_land.png", s.Find("Canvas/Background").GetComponent<Image>()!.sprite!.file.Replace('\\', '/'));
+        Assert.Equal(Canvas.LandscapeSize, s.Find("Canvas/Background").transform.sizeDelta);
+        // Top and bottom edges in layout units, the frame's middle at 0.
+        (float Top, float Bottom) Edges(string path)
+        {
+            var t = s.Find(path).transform;
+            var y = Vector2.Transform(Vector2.Zero, t.WorldMatrix).Y;
+            return (y + (t.sizeDelta.Y / 2), y - (t.sizeDelta.Y / 2));
+        }
+        var half = Canvas.LandscapeSize.Y / 2;
+        var logo = Edges("Canvas/Title");
+        var bar = Edges("Canvas/Splash/Timeout/Bar");
+        var percent = Edges("Canvas/Splash/Timeout/PercentPlate");
+        Assert.True(logo.Top <= half && logo.Bottom > bar.Top && bar.Bottom > percent.Top && percent.Bottom >= -half, $"logo {logo}, bar {bar}, percent {percent}");
+    }
+
+    [Fact]
     public void A_resize_to_landscape_and_back_keeps_the_running_level_and_the_open_panel_and_restores_every_place()
     {
         using var s = new GameSession();
