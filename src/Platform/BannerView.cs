@@ -24,11 +24,11 @@ sealed class BannerView
         Fit(overlay.Host.Layout.IsLandscape);
     }
 
-    static readonly Vector2 Size = new(Canvas.PortraitSize.X, 170);
+    internal static readonly Vector2 Size = new(Canvas.PortraitSize.X, 170);
 
     /// <summary>In a landscape window the overlay stands at the window's height; the banner there is drawn
     /// this much larger, so its lettering is as legible as in portrait and it still leaves the sides free.</summary>
-    const float LandscapeGrowth = 4f / 3f;
+    internal const float LandscapeGrowth = 4f / 3f;
 
     readonly AdPosition position;
 

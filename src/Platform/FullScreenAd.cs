@@ -22,6 +22,9 @@ sealed class FullScreenAd : Behaviour
     public float Left => left;
     public bool IsOpen => this && gameObject.activeInHierarchy;
 
+    /// <summary>Where the close button stands, in the overlay's portrait units.</summary>
+    internal static readonly Vector2 ClosePosition = new(420, 870);
+
     /// <summary>Opens the advert; <paramref name="caption"/> is the key of the words it shows when its picture is missing.</summary>
     public static FullScreenAd Open(Overlay overlay, string name, string picture, string caption, Action onClicked, Action onClosed)
     {
@@ -43,7 +46,7 @@ sealed class FullScreenAd : Behaviour
         var ad = root.AddComponent<FullScreenAd>();
         ad.overlay = overlay;
         ad.onClosed = onClosed;
-        ad.close = overlay.Button(root, "Close", new Vector2(420, 870), new Vector2(200, 96), "ad.close", ad.Close);
+        ad.close = overlay.Button(root, "Close", ClosePosition, new Vector2(200, 96), "ad.close", ad.Close);
         // Esc closes it as the close button does, and only once that button is there to press.
         root.AddComponent<FocusScope>().cancel = ad.close;
         overlay.Cover();

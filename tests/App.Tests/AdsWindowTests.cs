@@ -43,7 +43,7 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
 
         w.WaitFor(w.ShowsFullScreenAdvert, "the sample splash advert");
         w.Shot("1-splash");
-        w.Click(GameWindow.SampleAdvertClose);
+        w.Click(w.AdvertClose);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the main menu under its banner");
         w.Settle(null, "the daily panel opening");
         w.Shot("2-main-menu");
@@ -59,14 +59,14 @@ public sealed class AdsWindowTests(Display display, ITestOutputHelper output) : 
         w.Click(next);
         w.WaitFor(w.ShowsFullScreenAdvert, "an interstitial after level 5");
         w.Shot("4-interstitial");
-        w.Click(GameWindow.SampleAdvertClose);
+        w.Click(w.AdvertClose);
         w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "level 6 under its banner once the interstitial is closed");
         w.Shot("5-level-six");
 
         w.Click(video);
         w.WaitFor(w.ShowsFullScreenAdvert, "the rewarded video");
         w.Shot("6-rewarded-video");
-        w.Click(GameWindow.SampleAdvertClose);
+        w.Click(w.AdvertClose);
         w.WaitForSettings(v => v.GetValueOrDefault("ADS_TIP_NUM") == 4, "the rewarded hint stored");
         w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the game once the video is closed");
         w.Shot("7-after-the-video");

@@ -13,7 +13,7 @@ public sealed class LandscapeWindowTests(Display display, ITestOutputHelper outp
     {
         if (display.Missing(output)) return;
         using var data = new TempFolder();
-        Vector2 later, play, level, hint;
+        Vector2 later, play, level, hint, video;
         Vector2[] tallTiles, wideTiles;
         List<(Vector2 From, Vector2 To)> drags;
         using var game = new GameProcess(["--data-dir", data.Path, "--size", $"{Tall.W}x{Tall.H}", "--fps", "60", "--seed", $"{Seed}", "--speed", GameProcess.Speed, "--ads", "instant"], display.Name, output);
@@ -26,6 +26,7 @@ public sealed class LandscapeWindowTests(Display display, ITestOutputHelper outp
             mirror.Resize(Wide.W, Wide.H);
             wideTiles = mirror.Tiles;
             hint = mirror.At("Canvas/Game/Buttons/HintButton");
+            video = mirror.At("Canvas/Game/Buttons/VideoButton");
             drags = mirror.Solve(1);
             Assert.True(mirror.Won);
         }
@@ -48,10 +49,19 @@ public sealed class LandscapeWindowTests(Display display, ITestOutputHelper outp
         w.WaitFor(p => p.At(w.Px(hint).X, w.Px(hint).Y) != (0, 0, 0), "the hint button beside the board");
         w.Settle(null, "level 1 in the wide window", wideTiles);
         w.Shot("2-level-one-wide");
+        // The stand-in adverts where the wide window shows them: the banner at its foot, and a rewarded
+        // video over all of it, closed by its own button.
+        w.WaitFor(w.ShowsBanner, "the banner at the foot of the wide window");
+        w.Click(video);
+        w.WaitFor(w.ShowsFullScreenAdvert, "the rewarded video over the wide window");
+        w.Shot("3-video-wide");
+        w.Click(w.AdvertClose);
+        w.WaitFor(s => w.ShowsBanner(s) && !w.ShowsFullScreenAdvert(s), "the level again under its banner");
+        w.Settle(null, "level 1 after the video", wideTiles);
         // The same level plays on: the route laid by drags where the landscape layout puts the tiles.
         foreach (var (from, to) in drags) w.Drag(from, to);
         w.Log.WaitFor("播放完成!!!!");
-        w.Shot("3-won-wide");
+        w.Shot("4-won-wide");
         Assert.DoesNotContain(w.Log.Lines, l => l.Contains("刷新游戏"));
 
         X11.RequestClose(display.Name!, w.Id);

@@ -57,7 +57,7 @@ public sealed class LossAdvertWindowTests(Display display, ITestOutputHelper out
         var came = Since();
         Assert.True(came >= 1500, $"the advert came {came} ms after the panel");
         w.Shot("2-loss-interstitial");
-        w.Click(GameWindow.SampleAdvertClose);
+        w.Click(w.AdvertClose);
         w.WaitFor(s => !w.ShowsFullScreenAdvert(s), "the interstitial to close");
         w.Log.WaitFor("刷新游戏");
         // Ten seconds of game time bring no other advert.

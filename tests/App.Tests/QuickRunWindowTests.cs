@@ -36,7 +36,7 @@ public sealed class QuickRunWindowTests(Display display, ITestOutputHelper outpu
         bool Sized(Png s) => (s.Width, s.Height) == (Width, Height);
         if (!Menu(w.WaitFor(s => Sized(s) && (w.ShowsFullScreenAdvert(s) || Menu(s)), "the sample splash advert or the menu", StartMs)))
         {
-            w.Click(GameWindow.SampleAdvertClose);
+            w.Click(w.AdvertClose);
             w.WaitFor(Menu, "the main menu under its banner");
         }
         w.Settle(null, "the daily panel opening");

@@ -1,17 +1,19 @@
 // The program's window as a player's hands and eyes: clicks and drags at layout points, what the display
 // shows waited for, screenshots kept.
 using System.Numerics;
+using PipeSwap.Engine;
+using PipeSwap.Platform;
 
 namespace PipeSwap.App.Tests;
 
 sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, string data, string keepIn, int width, int height)
 {
-    /// <summary>Where the sample ad network puts the close button of a full-window advert (layout units).</summary>
-    public static readonly Vector2 SampleAdvertClose = new(420, 870);
     // What the sample ad network draws: the yellow "SAMPLE AD" tag of the banner's picture (above its
-    // letters) and the dark close button of a full-window advert (layout units; clear of the labels).
+    // letters; from the banner's middle, in the overlay's portrait units) and the dark close button of a
+    // full-window advert (left of its label).
     static readonly (int R, int G, int B) SampleTag = (255, 232, 74), SampleInk = (20, 23, 31);
-    static readonly Vector2 BannerTag = new(-460, -806);
+    static readonly Vector2 BannerTag = new(-460, 69);
+    static readonly Vector2 CloseInk = new(-85, 0);
 
     // How far around a point pixels tell whether something there still moves: about a board tile
     // (layout units).
@@ -182,15 +184,30 @@ sealed class GameWindow(GameProcess game, XDoTool x, string display, long id, st
     {
         bool Menu(Png s) => ShowsBanner(s) && !ShowsFullScreenAdvert(s);
         if (Menu(WaitFor(s => ShowsFullScreenAdvert(s) || Menu(s), "the sample splash advert or the menu"))) return;
-        Click(SampleAdvertClose);
+        Click(AdvertClose);
         WaitFor(Menu, "the main menu under its banner");
     }
 
     /// <summary>Whether a full-window advert of the sample ad network is up: its dark close button.</summary>
-    public bool ShowsFullScreenAdvert(Png shot) => Is(shot, SampleAdvertClose - new Vector2(85, 0), SampleInk);
+    public bool ShowsFullScreenAdvert(Png shot) => Is(shot, FromOverlay(FullScreenAd.ClosePosition + CloseInk), SampleInk);
 
     /// <summary>Whether the sample ad network's banner is at the bottom: its picture's yellow tag.</summary>
-    public bool ShowsBanner(Png shot) => Is(shot, BannerTag, SampleTag);
+    public bool ShowsBanner(Png shot)
+    {
+        // In a landscape window the banner is drawn larger, at the bottom edge of the overlay.
+        var growth = Landscape ? BannerView.LandscapeGrowth : 1;
+        var middle = new Vector2(0, -(Canvas.PortraitSize.Y - BannerView.Size.Y * growth) / 2);
+        return Is(shot, FromOverlay(middle + BannerTag * growth), SampleTag);
+    }
+
+    /// <summary>Where the sample ad network puts the close button of a full-window advert (layout units).</summary>
+    public Vector2 AdvertClose => FromOverlay(FullScreenAd.ClosePosition);
+
+    bool Landscape => width > height;
+
+    /// <summary>A point of the stand-in adverts' overlay (portrait units) in the layout of the window: in a
+    /// landscape one the overlay stands at the window's height.</summary>
+    Vector2 FromOverlay(Vector2 p) => Landscape ? p * Overlay.LandscapeScale : p;
 
     /// <summary>Whether the picture has about this colour at a layout point.</summary>
     public bool Is(Png shot, Vector2 layout, (int R, int G, int B) colour)
