@@ -81,7 +81,7 @@ while (( $(date +%s) - start < minutes * 60 )); do
     click 0 850; click 0 -20 2; play 6
     click 0 850; click 0 -200; click 0 -650
     # An endless 6×6 level: played, dealt afresh by the replay button, played, back through the pause panel.
-    click 215 -215; click 0 -310 2; play 6
+    click 215 -215; click 0 -48 2; play 6
     click -130 -615 2; play 4
     click 0 850; click 0 -200; click 0 -650
     # The puzzle of the day, looked at and left.

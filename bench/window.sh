@@ -50,10 +50,10 @@ blank() {
 }
 blank game "$game"
 [ -n "${BEFORE:-}" ] && blank before "$BEFORE"
-echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg) on $(nproc) cores"
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg); $(nproc) of the machine's $(nproc --all) cores are this run's"
 
 # A player who has won every level and had today's reward: the menu opens still, level 7 is a 5×5 board,
-# and the endless 6×6 level is a deal whose water runs from the start (with --seed 7).
+# and ENDLESS_SEED_6 is the seed of the 6×6 deal opened by its code below.
 player() {
     rm -rf "$tmp/data"; mkdir -p "$tmp/data"
     local keys='"fristApp":1,"ADS_TIP_NUM":3,"CURRENT_LEVEL":10,"ENDLESS_SEED_6":12345'
@@ -64,16 +64,24 @@ start() { "$@" </dev/null >"$tmp/out" 2>&1 & pid=$!; }
 stop() { kill -TERM "$pid"; wait "$pid" || true; pid=; }
 window() { for _ in $(seq 200); do local id; id=$(xdotool search --onlyvisible --pid "$pid" 2>/dev/null | tail -1) && [ -n "$id" ] && { echo "$id"; return; }; sleep 0.05; done; echo "no window" >&2; exit 1; }
 logged() { for _ in $(seq 300); do grep -q "$1" "$tmp/data/Logs/PipeSwap.log" 2>/dev/null && return; sleep 0.05; done; echo "the game never logged \"$1\"" >&2; exit 1; }
-# A click at a layout point (1080×1920, origin at the centre, y up).
+# A window wider than tall shows the landscape layout (1920×1080), with its own places for the buttons.
+if (( w > h )); then
+    layout="1920 1080" play="0 48" item7="-224 -92" pause="660 300"
+else
+    layout="1080 1920" play="0 -34" item7="-280 -100" pause="0 850"
+fi
+# A click at a layout point (origin at the centre, y up).
 click() {
     local px py
-    read -r px py < <(awk -v W="$w" -v H="$h" -v x="$1" -v y="$2" 'BEGIN { s = (W / 1080 < H / 1920) ? W / 1080 : H / 1920; printf "%d %d\n", W / 2 + x * s, H / 2 - y * s }')
+    read -r px py < <(awk -v W="$w" -v H="$h" -v x="$1" -v y="$2" -v L="$layout" 'BEGIN { split(L, l, " "); s = (W / l[1] < H / l[2]) ? W / l[1] : H / l[2]; printf "%d %d\n", W / 2 + x * s, H / 2 - y * s }')
     xdotool mousemove --window "$id" "$px" "$py" mousedown 1 sleep 0.1 mouseup 1
 }
 # From the menu to level 7: the menu's PLAY button, then the level list's seventh item.
-to_level() { logged "PipeSwap starting"; sleep 9; click 0 -34; sleep 1.5; click -280 -100; logged "Info    7$"; sleep 1; }
-# From the menu to the endless 6×6 level: the menu's ENDLESS button, then the largest size.
-to_endless() { logged "PipeSwap starting"; sleep 9; click 215 -215; sleep 1.5; click 0 -310; sleep 2; }
+to_level() { logged "PipeSwap starting"; sleep 9; click $play; sleep 1.5; click $item7; logged "Info    7$"; sleep 1; }
+# The endless 6×6 deal that ENDLESS_SEED_6 12345 gives, opened by its code: the same board in every build,
+# however its picker lays the sizes out.
+endless=(--puzzle 6T-0000-C1SM)
+to_endless() { logged "PipeSwap starting"; sleep 11; }
 # The highest resident memory the process has had (its peak at the start).
 peak() { echo $(( $(awk '/VmHWM/ { print $2 }' "/proc/$pid/status") / 1024 )); }
 ticks() { awk '{ print $14 + $15 }' "/proc/$pid/stat"; }
@@ -94,8 +102,8 @@ measure() {
     local b=$1 run
     run=("${run_game[@]}"); [ "$b" = before ] && run=("${run_before[@]}")
     local common=(--data-dir "$tmp/data" --size "$size" --ads none --stats --seed 7)
-    # At rest, default settings (vertical sync): the still menu, a running 5×5 level, the 6×6 deal with
-    # running water, and a paused level.
+    # At rest, default settings (vertical sync): the still menu, a running 5×5 level, a running 6×6 deal,
+    # and that level paused.
     player; start "${run[@]}" "${common[@]}"; id=$(window); logged "PipeSwap starting"; sleep 10
     read -r cpu mem < <(at_rest); record "$b:peak" rss "$(peak)"; stop
     record "$b:menu-rest" cpu "$cpu"; record "$b:menu-rest" rss "$mem"; record "$b:menu-rest" drawn "$(drawn)"
@@ -103,11 +111,11 @@ measure() {
     player; start "${run[@]}" "${common[@]}"; id=$(window); to_level
     read -r cpu mem < <(at_rest); stop
     record "$b:play-rest" cpu "$cpu"; record "$b:play-rest" rss "$mem"; record "$b:play-rest" drawn "$(drawn)"
-    player; start "${run[@]}" "${common[@]}"; id=$(window); to_endless
+    player; start "${run[@]}" "${common[@]}" "${endless[@]}"; id=$(window); to_endless
     read -r cpu mem < <(at_rest)
-    record "$b:endless-rest" cpu "$cpu"
+    record "$b:endless-rest" cpu "$cpu"; record "$b:endless-rest" drawn "$(drawn)"
     # The pause button; the stats line of the last ten seconds then counts the paused frames alone.
-    click 0 850; sleep 2
+    click $pause; sleep 2
     read -r cpu mem < <(at_rest); stop
     record "$b:pause-rest" cpu "$cpu"; record "$b:pause-rest" drawn "$(drawn)"
     # Uncapped, every frame drawn: what a frame costs.
@@ -158,10 +166,11 @@ row() {
 }
 row "CPU %, still menu (empty loop at 60 fps)" menu-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 5 %"
 row "CPU %, running 5x5 level" play-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" ""
-row "CPU %, 6x6 deal with running water" endless-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 25 %"
+row "CPU %, 6x6 deal" endless-rest cpu "$(median empty60 cpu)" "$(median native60 cpu)" "goal <= 25 %"
 row "CPU %, paused level" pause-rest cpu "" "" "goal <= still menu"
 row "frames drawn a second, still menu" menu-rest drawn "" "" ""
 row "frames drawn a second, running 5x5 level" play-rest drawn "" "" ""
+row "frames drawn a second, 6x6 deal" endless-rest drawn "" "" ""
 row "frames drawn a second, paused level" pause-rest drawn "" "" ""
 row "frames/s uncapped, menu" menu fps "$(median empty fps)" "$(median native fps)" "goal >= 0.7 AOT"
 row "frames/s uncapped, 5x5 level" play fps "$(median empty fps)" "$(median native fps)" "goal >= 0.6 AOT"
@@ -173,4 +182,4 @@ row "resident MB, peak (at the start)" peak rss "" "" "$(ratio "$(median game:pe
 row "resident MB, running 5x5 level" play-rest rss "" "" ""
 printf '%-46s %9s %9s\n' "managed bytes a frame, menu / level" "$(median game:menu alloc) / $(median game:play alloc)" \
     "${before:+$(median before:menu alloc) / $(median before:play alloc)}"
-echo "load average after each round: $(awk '{ printf "%s ", $2 }' "$tmp/loads")on $(nproc) cores"
+echo "load average after each round: $(awk '{ printf "%s ", $2 }' "$tmp/loads")(the machine's $(nproc --all) cores)"
