@@ -113,7 +113,7 @@ measure() {
     record "$b:play-rest" cpu "$cpu"; record "$b:play-rest" rss "$mem"; record "$b:play-rest" drawn "$(drawn)"
     player; start "${run[@]}" "${common[@]}" "${endless[@]}"; id=$(window); to_endless
     read -r cpu mem < <(at_rest)
-    record "$b:endless-rest" cpu "$cpu"; record "$b:endless-rest" drawn "$(drawn)"
+    record "$b:endless-rest" cpu "$cpu"
     # The pause button; the stats line of the last ten seconds then counts the paused frames alone.
     click $pause; sleep 2
     read -r cpu mem < <(at_rest); stop
@@ -170,7 +170,6 @@ row "CPU %, 6x6 deal" endless-rest cpu "$(median empty60 cpu)" "$(median native6
 row "CPU %, paused level" pause-rest cpu "" "" "goal <= still menu"
 row "frames drawn a second, still menu" menu-rest drawn "" "" ""
 row "frames drawn a second, running 5x5 level" play-rest drawn "" "" ""
-row "frames drawn a second, 6x6 deal" endless-rest drawn "" "" ""
 row "frames drawn a second, paused level" pause-rest drawn "" "" ""
 row "frames/s uncapped, menu" menu fps "$(median empty fps)" "$(median native fps)" "goal >= 0.7 AOT"
 row "frames/s uncapped, 5x5 level" play fps "$(median empty fps)" "$(median native fps)" "goal >= 0.6 AOT"

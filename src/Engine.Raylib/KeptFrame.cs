@@ -50,10 +50,11 @@ sealed class KeptFrame(SceneRenderer renderer, WideBackdrop backdrop, TextureCac
             || count != nodes.Count || renderer.Bounds.Count != count;
         if (whole) parts.Add(screen);
         else Changes(screen);
-        if (whole && target.Id == 0 && (!primed || (frameKey == key && Unchanged())))
+        if (whole && target.Id == 0 && (!primed || Unchanged()))
         {
-            // The first frame after a start or a rest, and the same frame presented again, go to the window
-            // straight: a screen that changes once more keeps its frame from then on.
+            // The first frame after a start or a rest, and the same objects presented again (with a letter
+            // added to the atlas, say), go to the window straight, whole: a screen whose objects change
+            // keeps its frame from then on.
             DrawPart(host, screen);
             primed = true;
             key = Key(backdropKey, c);
