@@ -60,18 +60,47 @@ public sealed class PanelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData("en", 540, 960)]
+    [InlineData("zh-Hans", 400, 700)]
+    [InlineData("zh-Hans", 1200, 700)]
+    [InlineData("en", 1920, 1080)]
+    public void The_endless_picker_s_lines_and_buttons_stand_clear_of_one_another_and_the_banner_with_a_code_refused(string language, int width, int height)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("STAR_10", 1);
+        store.SetInt("LEVEL_10", 10);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        using (var s = new GameSession(store, language: new GameLanguage(language)))
+        {
+            s.Host.Canvas.Resize(width, height);
+            s.Step();
+            s.CloseDaily();
+            s.Click("Canvas/Main/EndlessButton");
+            s.Click("Canvas/Endless/Code/Field");
+            s.Host.Input.Type("ZZ9");
+            s.Step();
+            s.Click("Canvas/Endless/Code/PlayButton");
+            s.Step();
+            Assert.NotEqual("", s.TextOf("Canvas/Endless/Code/Message").Trim());
+            Check(s, "Canvas/Endless", faults, frame: false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The shown lines (with a text) and buttons of a panel, each against the others, the frame
-    /// and the banner; <paramref name="within"/> holds parts drawn beside the panel's picture.</summary>
-    static void Check(GameSession s, string panel, SortedSet<string> faults, string? within = null)
+    /// and the banner; <paramref name="within"/> holds parts drawn beside the panel's picture. A screen
+    /// has no frame.</summary>
+    static void Check(GameSession s, string panel, SortedSet<string> faults, string? within = null, bool frame = true)
     {
         var canvas = s.Host.Canvas;
         Assert.True(s.IsShown(panel), panel + " shown");
         var picture = s.Find(panel);
-        var frame = ScreenRect.Of(picture, canvas);
-        var inset = Frame * MathF.Abs(frame.Bottom - frame.Top) / picture.transform.sizeDelta.Y;
-        var inside = new ScreenRect(frame.Left + inset, frame.Top + inset, frame.Right - inset, frame.Bottom - inset);
+        var edge = ScreenRect.Of(picture, canvas);
+        var inset = Frame * MathF.Abs(edge.Bottom - edge.Top) / picture.transform.sizeDelta.Y;
+        var inside = frame ? edge with { Bottom = edge.Bottom - inset } : edge;
         var banner = ScreenRect.Of(s.Find("Canvas/BannerBackdrop"), canvas);
-        if (frame.Overlaps(banner)) faults.Add($"{panel}: its frame under the banner");
+        if (frame && edge.Overlaps(banner)) faults.Add($"{panel}: its frame under the banner");
         var parts = Parts(s.Find(within ?? panel).transform).Select(p => (Path: Path(p.transform), Rect: ScreenRect.Of(p, canvas))).ToList();
         for (var i = 0; i < parts.Count; i++)
         {
