@@ -1,6 +1,7 @@
 // What a panel shows stands clear: its lines and buttons do not lie over one another, nor on the panel's
 // wooden frame below (the ribbon crosses the top edge by design), nor under the advert banner, in both languages and both layouts (the success panel of a
-// relaxed win carries the most lines: time and swaps, swaps against par, the puzzle's code).
+// relaxed win carries the most lines: time and swaps, swaps against par, the puzzle's code; the last
+// level's win leads to the finished game's panel).
 using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
@@ -47,6 +48,15 @@ public sealed class PanelLayoutTests
             s.Host.Canvas.Resize(width, height);
             s.Step();
             s.CloseDaily();
+            s.OpenLevel(10);
+            s.Solve(10);
+            s.WaitForSuccessPanel();
+            s.RunFor(2);
+            s.Click("Canvas/SucceedPanel/Panel/NextButton");
+            s.RunFor(2);
+            Check(s, "Canvas/FinishedPanel/Panel", faults);
+            s.Click("Canvas/FinishedPanel/Panel/LevelsButton");
+            s.Click("Canvas/Level/BackButton");
             s.Click("Canvas/Main/EndlessButton");
             s.Click("Canvas/Endless/Modes/Relaxed");
             s.Click("Canvas/Endless/Sizes/Size3");
