@@ -180,10 +180,10 @@ sealed class KeptFrame(SceneRenderer renderer, WideBackdrop backdrop, TextureCac
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
         var c = host.Canvas;
-        var x = (int)MathF.Round(c.Offset.X);
-        var y = (int)MathF.Round(c.Offset.Y);
-        var w = (int)MathF.Round(c.Offset.X + c.ReferenceSize.X * c.Scale) - x;
-        var h = (int)MathF.Round(c.Offset.Y + c.ReferenceSize.Y * c.Scale) - y;
+        var x = Edge(c.Offset.X);
+        var y = Edge(c.Offset.Y);
+        var w = Edge(c.Offset.X + c.ReferenceSize.X * c.Scale) - x;
+        var h = Edge(c.Offset.Y + c.ReferenceSize.Y * c.Scale) - y;
         var clip = part.Intersect(new PixelRect(x, y, x + Math.Max(w, 1), y + Math.Max(h, 1)));
         if (clip.IsEmpty) return;
         Raylib.BeginScissorMode(clip.X0, clip.Y0, clip.X1 - clip.X0, clip.Y1 - clip.Y0);
@@ -192,6 +192,12 @@ sealed class KeptFrame(SceneRenderer renderer, WideBackdrop backdrop, TextureCac
         Raylib.EndBlendMode();
         Raylib.EndScissorMode();
     }
+
+    /// <summary>The first pixel past a layout edge: a pixel whose centre lies on the edge goes with the side
+    /// after it, as it does for the layout-sized pictures drawn there. Rounding half to even gave a window
+    /// whose layout starts half a pixel in (1200x700) a top row the full-layout background and the dimming
+    /// behind a panel leave out, and where a picture reaching past the top stayed undimmed.</summary>
+    static int Edge(float v) => (int)MathF.Floor(v + 0.5f);
 
     public void Dispose() => Release();
 }
