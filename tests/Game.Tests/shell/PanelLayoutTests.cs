@@ -39,6 +39,13 @@ public sealed class PanelLayoutTests
             s.WaitForSuccessPanel();
             s.RunFor(2);
             Check(s, "Canvas/SucceedPanel/Panel", faults);
+            // Played again: the best time joins the lines.
+            s.Click("Canvas/SucceedPanel/Panel/ReplayButton");
+            s.Solve(1);
+            s.WaitForSuccessPanel();
+            s.RunFor(2);
+            Assert.NotEqual("", s.TextOf("Canvas/SucceedPanel/Panel/BestText").Trim());
+            Check(s, "Canvas/SucceedPanel/Panel", faults);
             s.Click("Canvas/SucceedPanel/Panel/NextButton");
             s.RunFor(70);
             Check(s, "Canvas/FailedPanel/Panel", faults);
