@@ -14,9 +14,9 @@ namespace PipeSwap.Engine.Desktop;
 /// draws again where it was and where it is now: those parts of the texture are cleared and drawn from
 /// the bars' backdrop up through every object that reaches into them, with the same blending and
 /// clipping as a whole frame, so they come out the same pixels. The texture is then copied to the window
-/// (see <see cref="FrameCopy"/>). The whole frame is drawn again when what the parts cannot tell changes: the window's
-/// size or mapping, the cover, the bars' backdrop, a picture or the font atlas made again, the number of
-/// objects. The texture goes at rest (see <see cref="Release"/>).
+/// (see <see cref="FrameCopy"/>). The whole frame is drawn again when what the parts cannot tell
+/// changes: the window's size or mapping, the cover, the bars' backdrop, a picture or the font atlas made
+/// again, the number of objects. The texture goes at rest (see <see cref="Release"/>).
 /// </summary>
 sealed class KeptFrame(SceneRenderer renderer, WideBackdrop backdrop, TextureCache textures, TextRenderer text) : IDisposable
 {
