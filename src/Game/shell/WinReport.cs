@@ -50,10 +50,12 @@ public sealed class WinReport : Behaviour
         switch (run.Owner)
         {
             case LevelOwner.Catalogue:
-                Record(BestTimes.Levels, run.Level, time);
+                // The stars are stored after this event: a level with stars was won before.
+                Record(BestTimes.Levels, run.Level, time, DataRecord.getLevelInfo(run.Level).starNum > 0);
                 break;
             case LevelOwner.Endless:
-                Record(BestTimes.Endless, run.Generated!.Rows.levState.Side(), time);
+                var side = run.Generated!.Rows.levState.Side();
+                Record(BestTimes.Endless, side, time, EndlessRecord.Solved(side, PlayMode.Timed) > 0);
                 break;
             default:
                 Clear();
@@ -73,22 +75,24 @@ public sealed class WinReport : Behaviour
         var side = level.Rows.levState.Side();
         var before = RelaxedTimes.Get(side);
         var kept = RelaxedTimes.Record(side, time);
-        Show(Taken(time), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+        Show(Taken(time), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept, EndlessRecord.Solved(side, PlayMode.Relaxed) > 0);
     }
 
     // A relaxed run is told by its time: the clock counted it up.
     static string Taken(TakenTime time) => Texts.Current.Format("win.time_taken", time.Taken + " · " + time.SwapsText);
 
-    /// <summary>Records a win of puzzle n in the given best times and shows how it compares.</summary>
-    public void Record(BestTimes times, int n, BestTime run)
+    /// <summary>Records a win of puzzle n in the given best times and shows how it compares;
+    /// <paramref name="wonBefore"/> when the puzzle has a win on record from before this one.</summary>
+    public void Record(BestTimes times, int n, BestTime run, bool wonBefore)
     {
         var before = times.Get(n);
         var kept = times.Record(n, run);
-        Show(Texts.Current.Format("win.this_run", run.Taken, run.SwapsText), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept);
+        Show(Texts.Current.Format("win.this_run", run.Taken, run.SwapsText), before is { } b ? b.Taken + " · " + b.SwapsText : null, kept, wonBefore);
     }
 
-    // This run's line, the best before it (none before a first win), and the badge when the run was kept.
-    void Show(string run, string? before, bool kept)
+    // This run's line, the best before it, and the badge when the run was kept. A save from before best
+    // times were kept has wins without one: such a win is no first, and has no best to beat, so no badge.
+    void Show(string run, string? before, bool kept, bool wonBefore)
     {
         if (runText != null) runText.text = run;
         if (bestText != null)
@@ -98,7 +102,7 @@ public sealed class WinReport : Behaviour
         }
         // A first win has nothing to beat.
         if (newBest != null) newBest.text = Texts.Current.Get(before == null ? "win.first" : "win.new_best");
-        newBest?.gameObject.SetActive(kept);
+        newBest?.gameObject.SetActive(kept && (before != null || !wonBefore));
     }
 
     /// <summary>No lines: a win that keeps no best time here (a generated level keeps its own).</summary>

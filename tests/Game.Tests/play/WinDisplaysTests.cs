@@ -1,6 +1,7 @@
 // What the screens say of a won level agrees with the clock and the star row the player saw at the win,
 // and stays in sight behind the success panel until the next level starts.
 using System.Globalization;
+using PipeSwap.Engine;
 
 namespace PipeSwap.Game.Tests;
 
@@ -63,5 +64,22 @@ public sealed class WinDisplaysTests
         game.WaitForSuccessPanel();
         Assert.True(game.IsShown(Panel + "NewBest"));
         Assert.Equal("New best!", game.TextOf(Panel + "NewBest"));
+    }
+
+    [Theory]
+    // stars stored before the win (a save from before best times were kept has them without a best time)
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void Only_a_level_never_won_before_wears_first_win(int starsBefore, bool badge)
+    {
+        var store = new MemorySettingsStore();
+        if (starsBefore > 0) store.SetInt("STAR_2", starsBefore);
+        using var game = new GameSession(store);
+        game.OpenLevel(2);
+        game.Solve(2);
+        game.WaitForSuccessPanel();
+        Assert.Equal(badge, game.IsShown(Panel + "NewBest"));
+        if (badge) Assert.Equal("First win!", game.TextOf(Panel + "NewBest"));
+        Assert.False(game.IsShown(Panel + "BestText"));
     }
 }
