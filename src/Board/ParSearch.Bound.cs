@@ -133,9 +133,8 @@ sealed partial class ParSearch
             var p = queue[h];
             for (var i = 0; i < 4; i++)
             {
-                var c = beside[p * 4 + i];
+                if (!OpensOnto(p, i, out var c)) continue;
                 var j = i ^ 1;
-                if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & (1 << j)) != 0) continue;
                 if ((!priced || ahead[c] <= room) && Walk(c, j, 1, room, priced)) return true;
             }
         }
@@ -240,9 +239,8 @@ sealed partial class ParSearch
             var p = queue[h];
             for (var i = 0; i < 4; i++)
             {
-                var c = beside[p * 4 + i];
+                if (!OpensOnto(p, i, out var c)) continue;
                 var j = i ^ 1;
-                if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & (1 << j)) != 0) continue;
                 Reach(c * 4 + j, 1, ref to);
             }
         }

@@ -152,9 +152,8 @@ sealed partial class ParSearch
             var p = queue[h];
             for (var i = 0; i < 4; i++)
             {
-                var c = beside[p * 4 + i];
+                if (!OpensOnto(p, i, out var c)) continue;
                 var b = 1 << (i ^ 1);
-                if ((layout[p] & (1 << i)) == 0 || c < 0 || placed[c] || (barred[c] & b) != 0) continue;
                 var steps = placed[end] ? 0 : toEnd[c];
                 if (steps >= nearest) continue;
                 nearest = steps;
@@ -163,6 +162,14 @@ sealed partial class ParSearch
             }
         }
         if (cell >= 0) Branch(cell, (byte)back);
+    }
+
+    /// <summary>Whether network pipe <paramref name="p"/> opens on side <paramref name="i"/> towards an undecided
+    /// cell <paramref name="c"/> that may still open back.</summary>
+    bool OpensOnto(int p, int i, out int c)
+    {
+        c = beside[p * 4 + i];
+        return (layout[p] & (1 << i)) != 0 && c >= 0 && !placed[c] && (barred[c] & (1 << (i ^ 1))) == 0;
     }
 
     void Branch(int cell, byte back)
