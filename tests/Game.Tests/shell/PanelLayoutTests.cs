@@ -19,14 +19,10 @@ public sealed class PanelLayoutTests
     [InlineData("en", 1920, 1080)]
     public void The_lines_and_buttons_of_the_game_s_panels_stand_clear_of_one_another_the_frame_and_the_banner(string language, int width, int height)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt("STAR_10", 1);
-        store.SetInt("LEVEL_10", 10);
+        var store = Finished();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        using (var s = new GameSession(store, language: new GameLanguage(language)))
+        using (var s = Open(store, language, width, height))
         {
-            s.Host.Canvas.Resize(width, height);
-            s.Step();
             Check(s, "Canvas/DailyPanel/Panel", faults, "Canvas/DailyPanel");
             s.CloseDaily();
             s.OpenLevel(1);
@@ -50,10 +46,8 @@ public sealed class PanelLayoutTests
             s.RunFor(70);
             Check(s, "Canvas/FailedPanel/Panel", faults);
         }
-        using (var s = new GameSession(store, language: new GameLanguage(language)))
+        using (var s = Open(store, language, width, height))
         {
-            s.Host.Canvas.Resize(width, height);
-            s.Step();
             s.CloseDaily();
             s.OpenLevel(10);
             s.Solve(10);
@@ -84,14 +78,10 @@ public sealed class PanelLayoutTests
     [InlineData("en", 1920, 1080)]
     public void The_endless_picker_s_lines_and_buttons_stand_clear_of_one_another_and_the_banner_with_a_code_refused(string language, int width, int height)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt("STAR_10", 1);
-        store.SetInt("LEVEL_10", 10);
+        var store = Finished();
         var faults = new SortedSet<string>(StringComparer.Ordinal);
-        using (var s = new GameSession(store, language: new GameLanguage(language)))
+        using (var s = Open(store, language, width, height))
         {
-            s.Host.Canvas.Resize(width, height);
-            s.Step();
             s.CloseDaily();
             s.Click("Canvas/Main/EndlessButton");
             s.Click("Canvas/Endless/Code/Field");
@@ -103,6 +93,24 @@ public sealed class PanelLayoutTests
             Check(s, "Canvas/Endless", faults, frame: false);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A player with every level won, so the endless picker is open.
+    static MemorySettingsStore Finished()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt("STAR_10", 1);
+        store.SetInt("LEVEL_10", 10);
+        return store;
+    }
+
+    // The game started on the store in a language and a window size, one frame in.
+    static GameSession Open(MemorySettingsStore store, string language, int width, int height)
+    {
+        var s = new GameSession(store, language: new GameLanguage(language));
+        s.Host.Canvas.Resize(width, height);
+        s.Step();
+        return s;
     }
 
     /// <summary>The shown lines (with a text) and buttons of a panel, each against the others, the frame
