@@ -163,28 +163,25 @@ public static class StoredKeys
 
     /// <summary>A fastest time counted up, as <see cref="BestPair"/> but with the seconds taken + 1 in prefix +
     /// "TAKEN_n", up to the longest game the statistics keep.</summary>
-    public static (StoredKey Taken, StoredKey Swaps) TakenPair(string prefix, int first, int last)
-    {
-        StoredKey? swaps = null;
-        var taken = StoredKey.Numbered(prefix + "TAKEN_", first, last,
-            (_, _) => 0, (p, n) => p.Raw(swaps!, n) < 0 ? 0 : GameResult.MaxSeconds + 1, Repair.Nothing);
-        swaps = StoredKey.Numbered(prefix + "SWAPS_", first, last,
-            (_, _) => 0, (p, n) => p.Get(taken, n) == 0 ? 0 : int.MaxValue, Repair.Nothing);
-        return (taken, swaps);
-    }
+    public static (StoredKey Taken, StoredKey Swaps) TakenPair(string prefix, int first, int last) =>
+        TimePair(prefix, "TAKEN_", GameResult.MaxSeconds + 1, first, last);
 
     /// <summary>
     /// A best time is one record in two keys: prefix + "LEFT_n" holds the seconds left + 1 (so 0 means no
     /// win yet) and prefix + "SWAPS_n" the swaps used. A record with a damaged half is no win at all, so
     /// both keys go back to 0 and the next win writes a good one.
     /// </summary>
-    public static (StoredKey Left, StoredKey Swaps) BestPair(string prefix, int first, int last)
+    public static (StoredKey Left, StoredKey Swaps) BestPair(string prefix, int first, int last) =>
+        TimePair(prefix, "LEFT_", BestTime.Allowance + 1, first, last);
+
+    // Seconds (up to most) and swaps, each half no record when the other is damaged.
+    static (StoredKey Seconds, StoredKey Swaps) TimePair(string prefix, string seconds, int most, int first, int last)
     {
         StoredKey? swaps = null;
-        var left = StoredKey.Numbered(prefix + "LEFT_", first, last,
-            (_, _) => 0, (p, n) => p.Raw(swaps!, n) < 0 ? 0 : BestTime.Allowance + 1, Repair.Nothing);
+        var time = StoredKey.Numbered(prefix + seconds, first, last,
+            (_, _) => 0, (p, n) => p.Raw(swaps!, n) < 0 ? 0 : most, Repair.Nothing);
         swaps = StoredKey.Numbered(prefix + "SWAPS_", first, last,
-            (_, _) => 0, (p, n) => p.Get(left, n) == 0 ? 0 : int.MaxValue, Repair.Nothing);
-        return (left, swaps);
+            (_, _) => 0, (p, n) => p.Get(time, n) == 0 ? 0 : int.MaxValue, Repair.Nothing);
+        return (time, swaps);
     }
 }
