@@ -2,6 +2,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace PipeSwap.App.Tests;
 
@@ -152,7 +153,17 @@ sealed class GameProcess : IDisposable
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
         }
-        output?.WriteLine($"--- program output ---\n{StandardOutput}--- program errors ---\n{StandardError}");
+        output?.WriteLine($"--- program output ---\n{StandardOutput}--- program errors ---\n{StandardError}{CrashLog()}");
         process.Dispose();
+    }
+
+    // A program that stopped on an unexpected error names its log, whose trace is gone with the test's
+    // data folder: it is kept in the test's output while the folder still stands.
+    string CrashLog()
+    {
+        var named = Regex.Match(StandardError, @"\(details in (.+\.log)\)");
+        if (!named.Success || !File.Exists(named.Groups[1].Value)) return "";
+        var lines = File.ReadAllLines(named.Groups[1].Value);
+        return $"--- the log's last lines ---\n{string.Join('\n', lines.TakeLast(40))}\n";
     }
 }
